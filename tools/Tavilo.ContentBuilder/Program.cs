@@ -1,0 +1,2 @@
+Console.WriteLine("usage: Tavilo.ContentBuilder build|check|sheet DIR");
+return 2;
