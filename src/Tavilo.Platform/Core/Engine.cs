@@ -1,0 +1,189 @@
+using System.Collections.Concurrent;
+using Tavilo.Platform.Assets;
+using Tavilo.Platform.Audio;
+using Tavilo.Platform.Input;
+using Tavilo.Platform.Logging;
+using Tavilo.Platform.Routines;
+using Tavilo.Platform.Scenes;
+using Tavilo.Platform.Templates;
+using Tavilo.Platform.Timing;
+using Tavilo.Platform.Tweens;
+using Tavilo.Platform.UI;
+
+namespace Tavilo.Platform.Core;
+
+/// <summary>
+/// One app's scene platform: one thread, one frame loop. Each <see cref="RunFrame"/>, in order:
+/// work posted from other threads; layout of the canvases and delivery of pointer and key events;
+/// start hooks, then every active component's frame hook; timed routines and delayed calls;
+/// tweens; destructions requested during the frame; background scene loads that are ready.
+/// The host draws after the frame.
+/// </summary>
+public sealed class Engine
+{
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<SceneObject> foundScratch = [];
+
+    public Engine(EngineOptions options)
+    {
+        Clock = options.Clock;
+        Log = options.Log;
+        Screen = options.Screen;
+        AppVersion = options.AppVersion;
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Hooks = new HookDispatcher(Log);
+        Graph = new SceneGraph(this, Hooks);
+        Routines = new RoutineScheduler(this, Hooks);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenEngine(this);
+        Input = new InputSystem();
+        Assets = new AssetTree(options.ContentRoot, Log);
+        Audio = new AudioSystem(options.AudioDevice);
+        Time = Clock.Now;
+    }
+
+    public IClock Clock { get; }
+
+    public DebugLog Log { get; }
+
+    public Screen Screen { get; }
+
+    public string AppVersion { get; }
+
+    public Random Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public InputSystem Input { get; }
+
+    public AssetTree Assets { get; }
+
+    public AudioSystem Audio { get; }
+
+    public CanvasRegistry Canvases { get; } = new();
+
+    /// <summary>The host's clock at the start of this frame, in seconds.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The duration of the last frame in seconds.</summary>
+    public double DeltaTime { get; private set; }
+
+    /// <summary>Frames run so far; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>The local date and time.</summary>
+    public DateTime LocalNow => Clock.LocalNow;
+
+    /// <summary>The root objects of the live scene and of those kept across loads, in order.</summary>
+    public IReadOnlyList<SceneObject> Roots => Graph.Roots;
+
+    internal HookDispatcher Hooks { get; }
+
+    internal SceneGraph Graph { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Builds the first registered scene. Call once before the first frame.</summary>
+    public void Start() => Scenes.StartFirstScene();
+
+    public void RunFrame()
+    {
+        FrameCount++;
+        var now = Clock.Now;
+        DeltaTime = now - Time;
+        Time = now;
+
+        while (posted.TryDequeue(out var action))
+        {
+            Hooks.Guard("Work posted to the frame thread", action);
+        }
+
+        foreach (var canvas in Canvases.InDrawingOrder)
+        {
+            canvas.Layout(Screen);
+        }
+
+        Input.Dispatch();
+        Graph.RunStarts();
+        Graph.RunUpdates();
+        Routines.Advance();
+        Tweens.Advance();
+        Audio.Device.Update();
+        Graph.FlushDestroyed();
+        Scenes.Advance();
+        Graph.FlushDestroyed();
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the frame thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Creates an empty live root object in the active scene.</summary>
+    public SceneObject CreateObject(string name) => AddRoot(new SceneObject(name));
+
+    /// <summary>Places a detached tree as a root of the active scene; its creation hooks run at once.</summary>
+    public SceneObject AddRoot(SceneObject tree)
+    {
+        if (tree.Engine is not null)
+        {
+            throw new InvalidOperationException($"\"{tree.Name}\" is in the live scene already.");
+        }
+
+        Graph.AddRootToActiveScene(tree);
+        Graph.AttachTree(tree);
+        return tree;
+    }
+
+    /// <summary>
+    /// Copies a template below <paramref name="parent"/> (a root of the active scene when null) as its
+    /// last child, keeping the template's local values; the copy's creation hooks run at once.
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent = null)
+    {
+        var copy = template.Build();
+        if (parent is null)
+        {
+            return AddRoot(copy);
+        }
+
+        copy.SetParent(parent);
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame.</summary>
+    public void Destroy(SceneObject? target)
+    {
+        if (target is not null)
+        {
+            Graph.RequestDestroy(target);
+        }
+    }
+
+    /// <summary>Keeps the object's root alive when another scene is loaded.</summary>
+    public void KeepAcrossLoads(SceneObject target) => target.Root.OwnScene = null;
+
+    /// <summary>The first active object of that name, searching the roots and their children in order.</summary>
+    public SceneObject? Find(string name) => Graph.Find(o => o.Name == name);
+
+    /// <summary>The first active object bearing the tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => Graph.Find(o => o.Tag == tag);
+
+    /// <summary>Every active object bearing the tag, in hierarchy order.</summary>
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag)
+    {
+        foundScratch.Clear();
+        Graph.FindAll(o => o.Tag == tag, foundScratch);
+        return [.. foundScratch];
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects, in hierarchy order.</summary>
+    public IReadOnlyList<T> FindComponents<T>()
+        where T : class
+    {
+        foundScratch.Clear();
+        Graph.FindAll(o => o.GetComponent<T>() is not null, foundScratch);
+        return [.. foundScratch.SelectMany(o => o.GetComponents<T>())];
+    }
+
+}

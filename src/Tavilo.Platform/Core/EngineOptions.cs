@@ -1,0 +1,26 @@
+using Tavilo.Platform.Audio;
+using Tavilo.Platform.Logging;
+using Tavilo.Platform.Timing;
+
+namespace Tavilo.Platform.Core;
+
+/// <summary>What a host gives the engine: its clock, log, screen, content folder and sound device.</summary>
+public sealed class EngineOptions
+{
+    public required IClock Clock { get; init; }
+
+    public required DebugLog Log { get; init; }
+
+    public Screen Screen { get; init; } = new(1080, 1920);
+
+    /// <summary>The packaged content folder (by default "content" beside the executable).</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public IAudioDevice AudioDevice { get; init; } = new SilentAudioDevice();
+
+    /// <summary>A fixed seed makes every random draw repeatable (tests, flows).</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The app's version string as users see it.</summary>
+    public string AppVersion { get; init; } = "1.0.0";
+}

@@ -1,0 +1,11 @@
+namespace Tavilo.Platform.Core;
+
+internal enum Hook
+{
+    Create,
+    Enable,
+    Start,
+    Update,
+    Disable,
+    Destroy,
+}

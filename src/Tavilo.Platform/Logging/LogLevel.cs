@@ -1,0 +1,8 @@
+namespace Tavilo.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,97 @@
+using Tavilo.Platform.Core;
+
+namespace Tavilo.Platform.Scenes;
+
+/// <summary>
+/// Scenes registered by name with a builder that creates their objects. The first registered scene
+/// starts the app. A load runs in the background over at least one frame (longer when the scene
+/// was registered with a load time); when it completes, the old scene's objects, all but those kept
+/// across loads, are destroyed and the builder makes the new ones, whose start hooks run next frame.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine engine;
+    private readonly List<SceneDefinition> definitions = [];
+    private readonly List<SceneLoad> pending = [];
+
+    internal SceneManager(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    /// <summary>The scene shown now; null before the first scene is built.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene?.Name ?? string.Empty;
+
+    public IEnumerable<string> RegisteredNames => definitions.Select(d => d.Name);
+
+    /// <summary>Raised after a scene's builder has run.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Registers a scene; <paramref name="loadSeconds"/> makes its background load take at least that long.</summary>
+    public void Register(string name, Action<Engine> build, double loadSeconds = 0)
+    {
+        if (definitions.Exists(d => d.Name == name))
+        {
+            throw new InvalidOperationException($"A scene named \"{name}\" is registered already.");
+        }
+
+        definitions.Add(new SceneDefinition(name, build, loadSeconds));
+    }
+
+    /// <summary>Starts loading <paramref name="name"/> in the background. An unknown name is logged and loads nothing.</summary>
+    public SceneLoad LoadInBackground(string name)
+    {
+        var definition = definitions.Find(d => d.Name == name);
+        var load = new SceneLoad(name, engine.FrameCount, engine.Time + (definition?.LoadSeconds ?? 0));
+        if (definition is null)
+        {
+            engine.Log.Error($"Scene \"{name}\" cannot be loaded: no scene of that name is registered.");
+            load.IsDone = true;
+            return load;
+        }
+
+        pending.Add(load);
+        return load;
+    }
+
+    /// <summary>Builds the first registered scene at once (the host calls this before the first frame).</summary>
+    internal void StartFirstScene()
+    {
+        if (definitions.Count == 0)
+        {
+            throw new InvalidOperationException("No scene is registered.");
+        }
+
+        Activate(definitions[0]);
+    }
+
+    /// <summary>Completes the loads whose time has come, oldest first.</summary>
+    internal void Advance()
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var load = pending[i];
+            if (engine.FrameCount <= load.RequestFrame || engine.Time < load.ReadyAt - 1e-9)
+            {
+                continue;
+            }
+
+            pending.RemoveAt(i--);
+            engine.Graph.DestroySceneRoots();
+            Activate(definitions.Find(d => d.Name == load.SceneName)!);
+            load.IsDone = true;
+        }
+    }
+
+    private void Activate(SceneDefinition definition)
+    {
+        var scene = new Scene(definition.Name);
+        ActiveScene = scene;
+        engine.Hooks.Guard($"Building scene \"{definition.Name}\"", () => definition.Build(engine));
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private sealed record SceneDefinition(string Name, Action<Engine> Build, double LoadSeconds);
+}

@@ -1,0 +1,39 @@
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Input;
+
+namespace Tavilo.Platform.UI;
+
+/// <summary>
+/// Raises <see cref="OnClick"/> when pressed and released over it without dragging. A button that is
+/// not interactable ignores the pointer and is drawn dimmed (its graphics still block the pointer).
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public ClickEvent OnClick { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>True between a press on the button and its release, for the pressed look.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Calls the click listeners as a click would (ignores <see cref="Interactable"/>).</summary>
+    public void Click()
+    {
+        foreach (var listener in OnClick.Listeners.ToArray())
+        {
+            Engine.Hooks.Guard($"Click handler of \"{SceneObject.Name}\"", listener);
+        }
+    }
+
+    public void OnPointerDown(PointerEventData pointer) => IsPressed = Interactable;
+
+    public void OnPointerUp(PointerEventData pointer) => IsPressed = false;
+
+    public void OnPointerClick(PointerEventData pointer)
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Click();
+        }
+    }
+}

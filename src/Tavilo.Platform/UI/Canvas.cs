@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tavilo.Platform.Core;
+
+namespace Tavilo.Platform.UI;
+
+/// <summary>
+/// A screen-space overlay: the root of a user-interface tree, drawn over the world and over
+/// canvases of lower sort order. Its object's rectangle is the canvas area, centred on the screen;
+/// its world units are screen pixels (y up, origin at the bottom left).
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int sortOrder;
+
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            SceneObject.Engine?.Canvases.Resort();
+        }
+    }
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ReferenceFit;
+
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+
+    /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Sizes and places the canvas for the current screen; called by the engine every frame before input.</summary>
+    internal void Layout(Screen screen)
+    {
+        var rect = SceneObject.AddLayoutRect();
+        var screenSize = new Vector2(screen.Width, screen.Height);
+        if (ScaleMode == CanvasScaleMode.ReferenceFit)
+        {
+            ScaleFactor = MathF.Min(screenSize.X / ReferenceResolution.X, screenSize.Y / ReferenceResolution.Y);
+            rect.SizeDelta = ReferenceResolution;
+        }
+        else
+        {
+            ScaleFactor = 1f;
+            rect.SizeDelta = screenSize;
+        }
+
+        SceneObject.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
+        SceneObject.LocalEulerAngles = Vector3.Zero;
+        SceneObject.LocalPosition = new Vector3(screenSize / 2, 0);
+    }
+
+    protected override void OnEnable()
+    {
+        Layout(Engine.Screen);
+        Engine.Canvases.Add(this);
+    }
+
+    protected override void OnDisable() => Engine.Canvases.Remove(this);
+}

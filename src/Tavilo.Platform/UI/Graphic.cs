@@ -1,0 +1,13 @@
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Mathematics;
+
+namespace Tavilo.Platform.UI;
+
+/// <summary>Something drawn in its object's layout rectangle, with a colour, that can take the pointer.</summary>
+public abstract class Graphic : Component, IColorTarget
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the graphic takes pointer events (also when fully transparent).</summary>
+    public bool ReceivesPointer { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Tavilo.Platform.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

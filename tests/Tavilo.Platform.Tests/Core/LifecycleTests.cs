@@ -1,0 +1,99 @@
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Templates;
+using Tavilo.Platform.Tests.Support;
+
+namespace Tavilo.Platform.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    [Fact]
+    public void Hooks_run_in_the_documented_order_across_a_components_life()
+    {
+        var host = TestHosts.Started();
+        var record = new List<string>();
+        var obj = host.Engine.CreateObject("A");
+        obj.AddComponent<RecordingComponent>().Record = record;
+        record.Clear(); // create and enable ran before the list was set; a template copy shows them below
+        var component = obj.GetComponent<RecordingComponent>()!;
+        component.RecordUpdates = true;
+
+        host.RunFrame();
+        host.RunFrame();
+        obj.SetActive(false);
+        host.RunFrame();
+        obj.SetActive(true);
+        host.Engine.Destroy(obj);
+        Assert.False(obj.IsDestroyed);
+        host.RunFrame();
+
+        Assert.Equal(
+            ["A:start", "A:update", "A:update", "A:disable", "A:enable", "A:update", "A:disable", "A:destroy"],
+            record);
+        Assert.True(obj.IsDestroyed);
+        Assert.Null(host.Engine.Find("A"));
+    }
+
+    [Fact]
+    public void A_template_copy_runs_its_creation_hooks_at_once_in_hierarchy_order_and_copies_are_independent()
+    {
+        var host = TestHosts.Started();
+        var record = new List<string>();
+        var template = new ObjectTemplate("Popup", () =>
+        {
+            var root = new SceneObject();
+            root.AddComponent<RecordingComponent>().Record = record;
+            var panel = root.AddChild(new SceneObject("Panel"));
+            panel.AddComponent<RecordingComponent>().Record = record;
+            return root;
+        });
+        var parent = host.Engine.CreateObject("Canvas");
+
+        var first = host.Engine.Instantiate(template, parent);
+        Assert.Equal(["Popup:create", "Popup:enable", "Panel:create", "Panel:enable"], record);
+        var second = host.Engine.Instantiate(template, parent);
+        first.GetChild(0).LocalPosition = new System.Numerics.Vector3(18, 0, 0);
+
+        Assert.Equal(0, second.GetChild(0).LocalPosition.X);
+        Assert.Equal(1, second.SiblingIndex);
+        Assert.Same(parent, second.Parent);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_disables_then_destroys_every_child_at_the_end_of_the_frame()
+    {
+        var host = TestHosts.Started();
+        var record = new List<string>();
+        var parent = host.Engine.CreateObject("P");
+        var child = parent.AddChild(new SceneObject("C"));
+        parent.AddComponent<RecordingComponent>().Record = record;
+        child.AddComponent<RecordingComponent>().Record = record;
+        host.RunFrame();
+        record.Clear();
+
+        host.Engine.Destroy(parent);
+        Assert.Empty(record);
+        host.RunFrame();
+
+        Assert.Equal(["P:disable", "C:disable", "P:destroy", "C:destroy"], record);
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_failing_hook_is_logged_and_the_frame_goes_on()
+    {
+        var host = TestHosts.Started();
+        host.Engine.CreateObject("Bad").AddComponent<ThrowsOnStart>();
+        var good = host.Engine.CreateObject("Good").AddComponent<RecordingComponent>();
+        good.RecordUpdates = true;
+
+        host.RunFrame();
+
+        Assert.Contains(host.Log.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("ThrowsOnStart.Start", StringComparison.Ordinal));
+        Assert.Contains("Good:update", good.Record);
+    }
+
+    private sealed class ThrowsOnStart : Component
+    {
+        protected override void OnStart() => throw new InvalidOperationException("boom");
+    }
+}
