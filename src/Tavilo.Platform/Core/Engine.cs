@@ -9,6 +9,7 @@ using Tavilo.Platform.Templates;
 using Tavilo.Platform.Timing;
 using Tavilo.Platform.Tweens;
 using Tavilo.Platform.UI;
+using Tavilo.Platform.World;
 
 namespace Tavilo.Platform.Core;
 
@@ -63,6 +64,12 @@ public sealed class Engine
     public AudioSystem Audio { get; }
 
     public CanvasRegistry Canvases { get; } = new();
+
+    /// <summary>Platform services the host installed (ads, push, sharing, opening addresses).</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The camera that world-space drawing and pointer conversion use: the first enabled one.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>The host's clock at the start of this frame, in seconds.</summary>
     public double Time { get; private set; }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tavilo.Platform.Core;
+
+namespace Tavilo.Platform.World;
+
+/// <summary>
+/// An orthographic camera looking down the z axis at its object's position. It shows
+/// 2 × <see cref="OrthographicSize"/> world units from the bottom to the top of the screen.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>World units per screen pixel.</summary>
+    public float UnitsPerPixel => 2f * OrthographicSize / Engine.Screen.Height;
+
+    /// <summary>Converts a screen point (pixels, y up, origin bottom-left) to a world point at the point's z.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen)
+    {
+        var centre = new Vector2(Engine.Screen.Width, Engine.Screen.Height) / 2f;
+        var offset = (new Vector2(screen.X, screen.Y) - centre) * UnitsPerPixel;
+        var eye = SceneObject.Position;
+        return new Vector3(eye.X + offset.X, eye.Y + offset.Y, screen.Z);
+    }
+
+    /// <summary>Converts a world point to screen pixels (y up, origin bottom-left).</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var centre = new Vector2(Engine.Screen.Width, Engine.Screen.Height) / 2f;
+        var eye = SceneObject.Position;
+        return centre + (new Vector2(world.X - eye.X, world.Y - eye.Y) / UnitsPerPixel);
+    }
+
+    protected override void OnEnable() => Engine.MainCamera ??= this;
+
+    protected override void OnDisable()
+    {
+        if (Engine.MainCamera == this)
+        {
+            Engine.MainCamera = null;
+        }
+    }
+}

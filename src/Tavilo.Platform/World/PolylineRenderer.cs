@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Mathematics;
+
+namespace Tavilo.Platform.World;
+
+/// <summary>
+/// A line through world-space points, drawn through the main camera where its object stands in
+/// the hierarchy, its colour blending from <see cref="StartColor"/> to <see cref="EndColor"/>.
+/// </summary>
+public sealed class PolylineRenderer : Component
+{
+    private readonly List<Vector3> points = [Vector3.Zero, Vector3.Zero];
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Width in world units.</summary>
+    public float Width { get; set; } = 0.1f;
+
+    /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
+    public int PointCount
+    {
+        get => points.Count;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            while (points.Count < value)
+            {
+                points.Add(Vector3.Zero);
+            }
+
+            if (points.Count > value)
+            {
+                points.RemoveRange(value, points.Count - value);
+            }
+        }
+    }
+
+    public IReadOnlyList<Vector3> Points => points;
+
+    public void SetPoint(int index, Vector3 position) => points[index] = position;
+
+    public Vector3 GetPoint(int index) => points[index];
+}
