@@ -125,6 +125,11 @@ public sealed class SceneObject
             }
         }
 
+        if (parent is { Engine: null } && Engine is not null)
+        {
+            throw new InvalidOperationException($"\"{Name}\" is live and cannot move below the detached \"{parent.Name}\".");
+        }
+
         var world = LocalToWorld;
         var oldEngine = Engine;
         var wasActive = ActiveInHierarchy;
