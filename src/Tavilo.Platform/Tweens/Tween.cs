@@ -80,7 +80,7 @@ public abstract class Tween
         }
     }
 
-    internal void SetLoops(int loops, LoopType loopType)
+    internal void SetLoopsCore(int loops, LoopType loopType)
     {
         if (loops is 0 or < -1)
         {

@@ -15,7 +15,7 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart)
         where T : Tween
     {
-        tween.SetLoops(loops, loopType);
+        tween.SetLoopsCore(loops, loopType);
         return tween;
     }
 
