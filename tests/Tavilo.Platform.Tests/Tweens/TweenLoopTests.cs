@@ -34,6 +34,22 @@ public sealed class TweenLoopTests
     }
 
     [Fact]
+    public void Repetitions_and_ends_fall_on_the_frame_that_reaches_them_whenever_the_tween_began()
+    {
+        var host = TestHosts.Started(frameStep: 0.1);
+        var once = host.Engine.CreateObject("Once");
+        var looped = host.Engine.CreateObject("Looped");
+        host.RunFor(0.1);
+        var single = once.MoveLocalX(10, 0.2);
+        looped.MoveLocalX(10, 0.2).SetEase(Ease.Linear).SetLoops(-1);
+
+        host.RunFor(0.2); // 0.3 - 0.1 falls a hair short of 0.2 in floating point
+
+        Assert.True(single.IsComplete);
+        Assert.Equal(0f, looped.LocalPosition.X, 0.001f);
+    }
+
+    [Fact]
     public void An_endless_pulse_from_one_restarts_from_one_and_returns_to_its_own_scale_each_time()
     {
         var host = TestHosts.Started();
