@@ -34,6 +34,6 @@ public abstract class EasedTween : Tween
     private protected sealed override void Finish() =>
         Apply(LoopType == LoopType.Yoyo && Loops % 2 == 0 ? 0f : 1f);
 
-    /// <summary>Writes the value at eased progress <paramref name="progress"/>; exactly the end value at 1.</summary>
+    /// <summary>Writes the value at eased progress <paramref name="progress"/>; 1 writes the exact end state.</summary>
     private protected abstract void Apply(float progress);
 }

@@ -12,14 +12,13 @@ public abstract class Tween
 {
     // Clock times are sums of frame steps, so boundaries compare with a little slack.
     private protected const double Slack = 1e-9;
-    private readonly TweenEngine engine;
     private readonly Component? targetComponent;
     private Action? onComplete;
     private bool killed;
 
     private protected Tween(TweenEngine engine, SceneObject? target, Component? targetComponent = null)
     {
-        this.engine = engine;
+        TweenEngine = engine;
         Target = target;
         this.targetComponent = targetComponent;
     }
@@ -33,6 +32,7 @@ public abstract class Tween
     /// <summary>Repetitions: 1 unless set, -1 for ever.</summary>
     public int Loops { get; private set; } = 1;
 
+    /// <summary>How each repetition begins: again from the start, or back and forth.</summary>
     public LoopType LoopType { get; private set; }
 
     /// <summary>True once the tween has reached its end state (on its own or killed with completing).</summary>
@@ -55,7 +55,7 @@ public abstract class Tween
 
     internal double TotalDuration => Loops < 0 ? double.PositiveInfinity : Duration * Loops;
 
-    internal TweenEngine TweenEngine => engine;
+    internal TweenEngine TweenEngine { get; }
 
     internal virtual bool IsTargetGone => targetComponent?.IsDestroyed ?? Target?.IsDestroyed ?? false;
 
@@ -116,6 +116,7 @@ public abstract class Tween
         ForgetStart();
     }
 
+    /// <summary>Makes a step begin again, from the start it read the first time, when its sequence repeats.</summary>
     internal void Restart() => Begun = false;
 
     /// <summary>Brings the tween to the clock time <paramref name="now"/>.</summary>
@@ -158,7 +159,7 @@ public abstract class Tween
         IsComplete = true;
         if (onComplete is not null)
         {
-            engine.Engine.Hooks.Guard("A tween's completion callback", onComplete);
+            TweenEngine.Engine.Hooks.Guard("A tween's completion callback", onComplete);
         }
     }
 
