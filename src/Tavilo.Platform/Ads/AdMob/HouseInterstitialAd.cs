@@ -3,6 +3,7 @@ namespace Tavilo.Platform.Ads.AdMob;
 /// <summary>A desktop interstitial: a full-window house ad with a close button, shown once per load.</summary>
 internal sealed class HouseInterstitialAd(HouseAdRuntime runtime, HouseAdMobNetwork network, string adUnitId) : IInterstitialAd
 {
+    // IsLoaded may be asked from any thread; the frame thread alone changes it.
     private volatile bool loaded;
     private bool destroyed;
     private int loadNumber;
