@@ -92,8 +92,8 @@ public sealed class Engine
 
     internal RoutineScheduler Routines { get; }
 
-    /// <summary>Builds the first registered scene. Call once before the first frame.</summary>
-    public void Start() => Scenes.StartFirstScene();
+    /// <summary>Builds the first registered scene, or the one named <paramref name="sceneName"/>. Call once before the first frame.</summary>
+    public void Start(string? sceneName = null) => Scenes.StartFirstScene(sceneName);
 
     public void RunFrame()
     {
