@@ -25,14 +25,17 @@ internal static class PointerSteps
         input.PressPointer(path[0]);
         yield return null;
         var start = context.Engine.Time;
-        while (!context.HasElapsed(start, seconds))
+        bool arrived;
+        do
         {
-            var fraction = seconds <= 0 ? 1 : (context.Engine.Time - start) / seconds;
-            input.MovePointer(PointAlong(path, (float)fraction));
+            // The move is delivered in the coming frame, so it aims at that frame's time.
+            var elapsed = context.Engine.Time + context.Engine.DeltaTime - start;
+            arrived = elapsed >= seconds - 1e-9;
+            input.MovePointer(arrived ? path[^1] : PointAlong(path, (float)(elapsed / seconds)));
             yield return null;
         }
+        while (!arrived);
 
-        input.MovePointer(path[^1]);
         input.ReleasePointer(path[^1]);
         yield return null;
     }
