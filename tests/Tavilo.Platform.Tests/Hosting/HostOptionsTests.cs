@@ -19,8 +19,18 @@ public sealed class HostOptionsTests
         Assert.Equal(
             new HostOptions
             {
-                Headless = true, QuitAfter = 2.5, FlowFile = "a.flow", Scene = "2.MainMenu", WindowWidth = 720, WindowHeight = 1280,
-                Fullscreen = true, Mute = true, SettingsDir = "/tmp/s", LogFile = "/tmp/t.log", Stats = true, Seed = -7,
+                Headless = true,
+                QuitAfter = 2.5,
+                FlowFile = "a.flow",
+                Scene = "2.MainMenu",
+                WindowWidth = 720,
+                WindowHeight = 1280,
+                Fullscreen = true,
+                Mute = true,
+                SettingsDir = "/tmp/s",
+                LogFile = "/tmp/t.log",
+                Stats = true,
+                Seed = -7,
                 BuildArguments = options.BuildArguments,
             },
             options);
