@@ -107,9 +107,11 @@ public sealed class Engine
             Hooks.Guard("Work posted to the frame thread", action);
         }
 
-        foreach (var canvas in Canvases.InDrawingOrder)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = Canvases.InDrawingOrder;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            canvas.Layout(Screen);
+            canvases[i].Layout(Screen);
         }
 
         Input.Dispatch();
