@@ -92,8 +92,8 @@ public sealed class Engine
 
     internal RoutineScheduler Routines { get; }
 
-    /// <summary>Builds the first registered scene. Call once before the first frame.</summary>
-    public void Start() => Scenes.StartFirstScene();
+    /// <summary>Builds the first registered scene, or the one named <paramref name="sceneName"/>. Call once before the first frame.</summary>
+    public void Start(string? sceneName = null) => Scenes.StartFirstScene(sceneName);
 
     public void RunFrame()
     {
@@ -107,9 +107,11 @@ public sealed class Engine
             Hooks.Guard("Work posted to the frame thread", action);
         }
 
-        foreach (var canvas in Canvases.InDrawingOrder)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = Canvases.InDrawingOrder;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            canvas.Layout(Screen);
+            canvases[i].Layout(Screen);
         }
 
         Input.Dispatch();
