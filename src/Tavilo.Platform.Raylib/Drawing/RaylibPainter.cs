@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Tavilo.Platform.Mathematics.Color;
 using Tavilo.Platform.UI;
+using Color = Tavilo.Platform.Mathematics.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Drawing;
