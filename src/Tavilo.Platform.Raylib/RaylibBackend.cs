@@ -186,6 +186,11 @@ public sealed class RaylibBackend : IHostBackend
 
     private static void OpenWindow(DesktopOptions options)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new DesktopWindowException($"The desktop window could not be opened: {reason}. Run with --headless to use the app without a window.");
+        }
+
         // Warnings while opening tell why a window failed; after that raylib keeps quiet.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -193,7 +198,7 @@ public sealed class RaylibBackend : IHostBackend
         if (!RL.IsWindowReady())
         {
             throw new DesktopWindowException(
-                $"The desktop window could not be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"}). Run with --headless to use the app without a window.");
+                "The desktop window could not be opened (no OpenGL context). Run with --headless to use the app without a window.");
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);
