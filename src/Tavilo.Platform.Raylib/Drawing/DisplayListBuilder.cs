@@ -58,8 +58,12 @@ public sealed class DisplayListBuilder
     private void Visit(SceneObject node, Matrix4x4 world)
     {
         var tint = ButtonTint(node);
-        foreach (var component in node.Components)
+
+        // Indexed loops: this runs for every object every frame, and list enumerators through the interface allocate.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.Enabled || component.IsDestroyed)
             {
                 continue;
@@ -85,8 +89,11 @@ public sealed class DisplayListBuilder
             PushClip(ScreenQuad(node.Rect!.LocalBounds, world).Bounds());
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
+
             // A canvas below another one is drawn in its own turn of the drawing order.
             if (child.ActiveSelf && child.GetComponent<Canvas>() is not { Enabled: true })
             {

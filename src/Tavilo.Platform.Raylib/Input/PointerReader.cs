@@ -11,10 +11,11 @@ namespace Tavilo.Platform.Raylib.Input;
 /// </summary>
 public sealed class PointerReader
 {
+    private readonly List<KeyboardKey> keys = [];
     private Vector2? lastPosition;
     private bool wasDown;
 
-    /// <summary>Reports what changed since the last call; returns the keys pressed, in order.</summary>
+    /// <summary>Reports what changed since the last call; returns the keys pressed, in order (valid until the next call).</summary>
     public IReadOnlyList<KeyboardKey> Read(Engine engine)
     {
         var input = engine.Input;
@@ -48,7 +49,7 @@ public sealed class PointerReader
             input.Scroll(position, wheel);
         }
 
-        var keys = new List<KeyboardKey>();
+        keys.Clear();
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
             keys.Add(key);
