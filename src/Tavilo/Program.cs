@@ -32,7 +32,7 @@ public static class Program
         {
             backend = options.Headless
                 ? new HeadlessBackend()
-                : DesktopBackend.Create(new DesktopOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute));
+                : DesktopBackend.Create(new DesktopOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute) { Stats = options.Stats });
         }
         catch (Exception failure)
         {
@@ -42,7 +42,8 @@ public static class Program
 
         using (backend)
         {
-            var runner = new HostRunner(backend, options, output, errors);
+            // The window reports its own, fuller figures (frame-time percentiles, time to first frame).
+            var runner = new HostRunner(backend, options.Headless ? options : options with { Stats = false }, output, errors);
             AppScenes.Register(runner.Engine);
             return runner.Run();
         }
