@@ -37,7 +37,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this, Hooks);
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
-        Input = new InputSystem();
+        Input = new InputSystem(this);
         Assets = new AssetTree(options.ContentRoot, Log);
         Audio = new AudioSystem(options.AudioDevice);
         Time = Clock.Now;
