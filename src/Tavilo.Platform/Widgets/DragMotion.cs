@@ -19,11 +19,21 @@ public sealed class DragMotion
     /// <summary>The estimated velocity in the widget's units per second.</summary>
     public Vector2 Velocity { get; set; }
 
-    /// <summary>The pointer's movement in the local units of <paramref name="space"/> (canvas scale undone).</summary>
-    public static Vector2 LocalDelta(SceneObject space, PointerEventData pointer)
+    /// <summary>The pointer's latest movement in the local units of <paramref name="space"/> (canvas scale undone).</summary>
+    public static Vector2 LocalDelta(SceneObject space, PointerEventData pointer) =>
+        LocalDelta(space, pointer.Position - pointer.Delta, pointer.Position);
+
+    /// <summary>
+    /// At the start of a drag: the movement from the press to just before the drag began, which the
+    /// drag threshold held back, so the content stays under the finger.
+    /// </summary>
+    public static Vector2 HeldBack(SceneObject space, PointerEventData pointer) =>
+        LocalDelta(space, pointer.PressPosition, pointer.Position - pointer.Delta);
+
+    private static Vector2 LocalDelta(SceneObject space, Vector2 fromScreen, Vector2 toScreen)
     {
-        var from = space.InverseTransformPoint(new Vector3(pointer.Position - pointer.Delta, 0));
-        var to = space.InverseTransformPoint(new Vector3(pointer.Position, 0));
+        var from = space.InverseTransformPoint(new Vector3(fromScreen, 0));
+        var to = space.InverseTransformPoint(new Vector3(toScreen, 0));
         return new Vector2(to.X - from.X, to.Y - from.Y);
     }
 

@@ -199,26 +199,10 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
         IsTargetSelected = false;
         swipeDirection = 0;
         drag.Begin();
+        Move(DragMotion.HeldBack(SceneObject, pointer).X);
     }
 
-    public void OnDrag(PointerEventData pointer)
-    {
-        if (!IsSetUp)
-        {
-            return;
-        }
-
-        var moved = DragMotion.LocalDelta(SceneObject, pointer).X;
-        var last = -(PanelCount - 1) * PanelWidth;
-        if (offset > 0 || offset < last)
-        {
-            moved *= OverdragResistance;
-        }
-
-        offset += moved;
-        drag.Add(new Vector2(moved, 0));
-        ApplyOffset();
-    }
+    public void OnDrag(PointerEventData pointer) => Move(DragMotion.LocalDelta(SceneObject, pointer).X);
 
     public void OnEndDrag(PointerEventData pointer)
     {
@@ -299,6 +283,24 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
             SnapTowardsTarget();
         }
 
+        ApplyOffset();
+    }
+
+    private void Move(float moved)
+    {
+        if (!IsSetUp)
+        {
+            return;
+        }
+
+        var last = -(PanelCount - 1) * PanelWidth;
+        if (offset > 0 || offset < last)
+        {
+            moved *= OverdragResistance;
+        }
+
+        offset += moved;
+        drag.Add(new Vector2(moved, 0));
         ApplyOffset();
     }
 

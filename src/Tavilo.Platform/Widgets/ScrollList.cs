@@ -80,21 +80,10 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
         IsDragging = true;
         draggedOffset = ScrollOffset;
         drag.Begin();
+        Move(DragMotion.HeldBack(SceneObject, pointer).Y);
     }
 
-    public void OnDrag(PointerEventData pointer)
-    {
-        if (Content is null)
-        {
-            return;
-        }
-
-        draggedOffset += DragMotion.LocalDelta(SceneObject, pointer).Y;
-        var moved = WithRubber(draggedOffset) - ScrollOffset;
-        ScrollOffset += moved;
-        drag.Add(new Vector2(0, moved));
-        Apply();
-    }
+    public void OnDrag(PointerEventData pointer) => Move(DragMotion.LocalDelta(SceneObject, pointer).Y);
 
     public void OnEndDrag(PointerEventData pointer)
     {
@@ -147,6 +136,20 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
             drag.Velocity = new Vector2(0, MathF.Abs(speed) < StopSpeed ? 0 : speed);
         }
 
+        Apply();
+    }
+
+    private void Move(float pointerMoved)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+
+        draggedOffset += pointerMoved;
+        var moved = WithRubber(draggedOffset) - ScrollOffset;
+        ScrollOffset += moved;
+        drag.Add(new Vector2(0, moved));
         Apply();
     }
 

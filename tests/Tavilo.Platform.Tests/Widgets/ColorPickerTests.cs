@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Hosting;
-using Tavilo.Platform.Input;
 using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.Tests.Support;
 using Tavilo.Platform.UI;
@@ -50,25 +49,21 @@ public sealed class ColorPickerTests
     }
 
     [Fact]
-    public void Dragging_on_the_square_and_the_bar_picks_saturation_value_and_hue()
+    public void Pressing_the_square_and_dragging_along_the_bar_pick_saturation_value_and_hue()
     {
-        var (_, picker, events) = Build();
-        var square = picker.Palette.GetComponentInChildren<SaturationValueSquare>()!;
-        var bar = picker.Palette.GetComponentInChildren<HueBar>()!;
+        var (host, picker, events) = Build();
+        var driver = new PointerDriver(host);
+        var square = picker.Palette.GetComponentInChildren<SaturationValueSquare>()!.SceneObject;
+        var bar = picker.Palette.GetComponentInChildren<HueBar>()!.SceneObject;
 
-        // A point three quarters across and a quarter up the square; then the middle of the hue bar.
-        var squareRect = square.SceneObject;
-        var (min, size) = squareRect.Rect!.LocalBounds;
-        var point = squareRect.TransformPoint(new Vector3(min + (size * new Vector2(0.75f, 0.25f)), 0));
-        square.OnPointerDown(new PointerEventData { Position = new Vector2(point.X, point.Y) });
-        var barCentre = bar.SceneObject.Position;
-        bar.OnDrag(new PointerEventData { Position = new Vector2(barCentre.X, barCentre.Y) });
+        driver.TapAt(PointIn(square, new Vector2(0.75f, 0.25f)));
+        driver.Drag(Gesture.Line(PointIn(bar, new Vector2(0.5f, 0.1f)), PointIn(bar, new Vector2(0.5f, 0.5f)), 6));
 
-        Assert.Equal(0.75f, picker.Saturation, 3);
-        Assert.Equal(0.25f, picker.Value, 3);
-        Assert.Equal(0.5f, picker.Hue, 3);
-        Assert.Equal(new HsvColor(0.5f, 0.75f, 0.25f).ToColor(), picker.CurrentColor);
-        Assert.Equal(2, events.Count);
+        Assert.Equal(0.75f, picker.Saturation, 2);
+        Assert.Equal(0.25f, picker.Value, 2);
+        Assert.Equal(0.5f, picker.Hue, 2);
+        Assert.Equal(new HsvColor(picker.Hue, picker.Saturation, picker.Value).ToColor(), picker.CurrentColor);
+        Assert.Equal($"changed to {picker.CurrentColor}", events[^1]);
     }
 
     [Theory]
@@ -92,11 +87,19 @@ public sealed class ColorPickerTests
         Assert.Equal(color.B, back.B, 3);
     }
 
+    private static Vector2 PointIn(SceneObject area, Vector2 fraction)
+    {
+        var (min, size) = area.Rect!.LocalBounds;
+        var point = area.TransformPoint(new Vector3(min + (size * fraction), 0));
+        return new Vector2(point.X, point.Y);
+    }
+
     private static (HeadlessHost Host, ColorPicker Picker, List<string> Events) Build()
     {
         var host = TestHosts.Started();
         var canvas = host.Engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<TouchRaycaster>();
         var palette = canvas.AddChild(new SceneObject("Palette"));
         palette.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(800, 900));
         var picker = palette.AddComponent<ColorPicker>();

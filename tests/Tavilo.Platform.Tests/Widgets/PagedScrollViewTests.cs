@@ -21,7 +21,7 @@ public sealed class PagedScrollViewTests
     {
         var (host, view) = Build(v => v.StartingPanel = start);
 
-        HandlerDrag.Drag(host, view, Centre, Centre + new Vector2(dx, 0), frames: 5);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(dx, 0), 5));
         host.RunFor(2);
 
         Assert.Equal(expected, view.CurrentPanel);
@@ -36,7 +36,7 @@ public sealed class PagedScrollViewTests
     {
         var (host, view) = Build();
 
-        HandlerDrag.Drag(host, view, Centre, Centre + new Vector2(dx, 0), frames: 120, holdFrames: 10);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(dx, 0), 120, 10));
         host.RunFor(2);
 
         Assert.Equal(expected, view.CurrentPanel);
@@ -71,7 +71,7 @@ public sealed class PagedScrollViewTests
             v.SnappingThreshold = 300;
         });
 
-        HandlerDrag.Drag(host, view, Centre, Centre + new Vector2(-300, 0), frames: 5);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(-300, 0), 5));
         host.RunFrame();
         Assert.False(view.IsTargetSelected);
         Assert.True(view.Velocity < -300, "it coasts above the threshold");
@@ -118,7 +118,7 @@ public sealed class PagedScrollViewTests
     {
         var (host, view) = Build(breakIt, panels);
 
-        HandlerDrag.Drag(host, view, Centre, Centre + new Vector2(-300, 0), frames: 5);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(-300, 0), 5));
         host.RunFor(1);
 
         Assert.True(host.Log.Contains("Invalid configuration."), name);
@@ -132,6 +132,7 @@ public sealed class PagedScrollViewTests
         var host = TestHosts.Started();
         var canvas = host.Engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<TouchRaycaster>();
         var viewObject = canvas.AddChild(new SceneObject("Pages"));
         viewObject.AddLayoutRect().Stretch();
         viewObject.AddComponent<RectMask>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Hosting;
-using Tavilo.Platform.Input;
 using Tavilo.Platform.Tests.Support;
 using Tavilo.Platform.UI;
 using Tavilo.Platform.Widgets;
@@ -19,11 +18,11 @@ public sealed class ScrollListTests
     {
         var (host, list) = Build();
 
-        HandlerDrag.Drag(host, list, Centre, Centre + new Vector2(0, 300), frames: 30, holdFrames: 10);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(0, 300), 30, 10));
         host.RunFrame();
         Assert.InRange(list.ScrollOffset, 299, 301);
 
-        HandlerDrag.Drag(host, list, Centre, Centre - new Vector2(0, 600), frames: 30, holdFrames: 10);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre - new Vector2(0, 600), 30, 10));
         Assert.InRange(list.ScrollOffset, -299, -50);
         host.RunFor(1);
         Assert.Equal(0, list.ScrollOffset);
@@ -35,7 +34,7 @@ public sealed class ScrollListTests
         var (host, list) = Build();
         list.ScrollTo(MaxScroll - 600);
 
-        HandlerDrag.Drag(host, list, Centre, Centre + new Vector2(0, 300), frames: 5);
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(0, 300), 5));
         host.RunFrame();
         Assert.True(list.Velocity > 1000, "it coasts after the release");
         host.RunFor(3);
@@ -50,12 +49,31 @@ public sealed class ScrollListTests
     [InlineData(MaxScroll - 20, 1, MaxScroll)]
     public void The_wheel_scrolls_by_steps_within_the_list(float start, float lines, float expected)
     {
-        var (_, list) = Build();
+        var (host, list) = Build();
         list.ScrollTo(start);
 
-        list.OnScroll(new PointerEventData { Position = Centre, ScrollDelta = lines });
+        host.Engine.Input.Scroll(Centre, lines);
+        host.RunFrame();
 
         Assert.Equal(expected, list.ScrollOffset, 1);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_an_item_scrolls_without_clicking_it_while_a_tap_clicks()
+    {
+        var (host, list) = Build();
+        var item = list.Content!.GetChild(2);
+        var clicks = 0;
+        item.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        var driver = new PointerDriver(host);
+        var onItem = ScreenGeometry.Center(item);
+
+        driver.Drag(Gesture.Line(onItem, onItem + new Vector2(0, 150), 10, 5));
+        Assert.Equal(0, clicks);
+        Assert.InRange(list.ScrollOffset, 140, 160);
+
+        driver.Tap(item);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
@@ -76,6 +94,7 @@ public sealed class ScrollListTests
         var host = TestHosts.Started();
         var canvas = host.Engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<TouchRaycaster>();
         var viewport = canvas.AddChild(new SceneObject("Menu"));
         viewport.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(1000, 1000));
         viewport.AddComponent<RectMask>();
