@@ -1,0 +1,33 @@
+using System.Numerics;
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Input;
+
+namespace Tavilo.Platform.Widgets;
+
+/// <summary>A draggable area of the colour picker: a press or drag picks the point under the pointer.</summary>
+internal abstract class ColorPickerControl : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
+{
+    public ColorPicker? Picker { get; set; }
+
+    public void OnPointerDown(PointerEventData pointer) => PickAt(pointer.Position);
+
+    public void OnBeginDrag(PointerEventData pointer) => PickAt(pointer.Position);
+
+    public void OnDrag(PointerEventData pointer) => PickAt(pointer.Position);
+
+    /// <summary>Called with the pointer's place in the area: 0 to 1 across and up, kept inside.</summary>
+    protected abstract void Pick(ColorPicker picker, Vector2 point);
+
+    private void PickAt(Vector2 screen)
+    {
+        if (Picker is null || SceneObject.Rect is not { } rect)
+        {
+            return;
+        }
+
+        var local = SceneObject.InverseTransformPoint(new Vector3(screen, 0));
+        var (min, size) = rect.LocalBounds;
+        var point = (new Vector2(local.X, local.Y) - min) / size;
+        Pick(Picker, Vector2.Clamp(point, Vector2.Zero, Vector2.One));
+    }
+}
