@@ -32,6 +32,17 @@ public sealed class DisplayListBuilder
         clips.Clear();
         clips.Push(null);
 
+        // The world (objects outside any canvas, such as lines drawn through the camera) lies under every overlay canvas.
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is null)
+            {
+                Visit(root, root.LocalToWorld);
+            }
+        }
+
         foreach (var canvas in engine.Canvases.InDrawingOrder)
         {
             var root = canvas.SceneObject;

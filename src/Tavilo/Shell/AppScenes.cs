@@ -1,3 +1,4 @@
+using Tavilo.Gallery;
 using Tavilo.Platform.Core;
 
 namespace Tavilo.Shell;
@@ -8,5 +9,11 @@ public static class AppScenes
     /// <summary>The first scene: what a child sees on launch.</summary>
     public const string Splash = "Splash";
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Splash, SplashScene.Build);
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(Splash, SplashScene.Build);
+
+        // Reached with --scene Gallery: every platform widget on one screen.
+        GalleryScene.Register(engine);
+    }
 }
