@@ -121,7 +121,7 @@ public sealed class AssetTree
 
         var extensions = ExtensionsOf(kind);
         var names = Directory.EnumerateFiles(directory)
-            .Where(file => extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+            .Where(file => extensions.Contains(Path.GetExtension(file), StringComparer.Ordinal))
             .Select(Path.GetFileNameWithoutExtension)
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal);

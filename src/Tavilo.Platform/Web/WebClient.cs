@@ -84,8 +84,9 @@ public sealed class WebClient
         {
             return;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
+        catch (Exception e)
         {
+            // Whatever went wrong on the way, the waiting routine must hear of it rather than wait for ever.
             result = new WebResult(WebOutcome.ConnectionError, 0, null, e.Message);
         }
 
