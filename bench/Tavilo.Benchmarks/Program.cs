@@ -1,1 +1,4 @@
-return 0;
+using BenchmarkDotNet.Running;
+
+// `dotnet run -c Release --project bench/Tavilo.Benchmarks -- --filter '*'` runs them all.
+BenchmarkSwitcher.FromAssembly(typeof(Tavilo.Benchmarks.FrameLoopBenchmarks).Assembly).Run(args);

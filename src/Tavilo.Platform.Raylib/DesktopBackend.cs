@@ -5,6 +5,6 @@ namespace Tavilo.Platform.Raylib;
 /// <summary>Creates the desktop window backend.</summary>
 public static class DesktopBackend
 {
-    public static IHostBackend Create(DesktopOptions options) =>
-        throw new PlatformNotSupportedException($"The desktop window is not built yet ({options.Width}x{options.Height}); run with --headless.");
+    /// <summary>Opens the window; throws <see cref="DesktopWindowException"/> when there is no display to open it on.</summary>
+    public static IHostBackend Create(DesktopOptions options) => RaylibBackend.Open(options);
 }

@@ -1,4 +1,11 @@
 namespace Tavilo.Platform.Raylib;
 
 /// <summary>How the desktop window starts.</summary>
-public sealed record DesktopOptions(int Width = 540, int Height = 960, bool Fullscreen = false, bool Mute = false, string Title = "Tavilo");
+public sealed record DesktopOptions(int Width = 540, int Height = 960, bool Fullscreen = false, bool Mute = false, string Title = "Tavilo")
+{
+    /// <summary>Print the frame and start-up figures when the backend is disposed (--stats).</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The packaged content folder: the fonts (Fonts/) and the window icon (Icon/Tavilo.png).</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+}

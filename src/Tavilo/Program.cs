@@ -1,1 +1,50 @@
-return 0;
+using Tavilo.Platform.Hosting;
+using Tavilo.Platform.Raylib;
+using Tavilo.Shell;
+
+namespace Tavilo;
+
+/// <summary>The executable: reads the options, picks the desktop window or the headless host, and runs the app.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>Runs the whole app in this process and returns its exit code (tests call this).</summary>
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    internal static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            errors.WriteLine($"Tavilo: {error}");
+            errors.WriteLine(HostOptions.Usage);
+            return HostRunner.BadInput;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.WriteLine(HostOptions.Usage);
+            return HostRunner.Success;
+        }
+
+        IHostBackend backend;
+        try
+        {
+            backend = options.Headless
+                ? new HeadlessBackend()
+                : DesktopBackend.Create(new DesktopOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute));
+        }
+        catch (Exception failure)
+        {
+            errors.WriteLine($"Tavilo: the desktop window could not be opened ({failure.Message}). Run with --headless to go on without a window.");
+            return HostRunner.Failure;
+        }
+
+        using (backend)
+        {
+            var runner = new HostRunner(backend, options, output, errors);
+            AppScenes.Register(runner.Engine);
+            return runner.Run();
+        }
+    }
+}

@@ -40,7 +40,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this, Hooks);
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
-        Input = new InputSystem();
+        Input = new InputSystem(this);
         Assets = new AssetTree(options.ContentRoot, Log, () => Graph.Roots);
         Settings = new SettingsStore(options.SettingsFolder, Log);
         Build = options.Build;
@@ -107,8 +107,8 @@ public sealed class Engine
 
     internal RoutineScheduler Routines { get; }
 
-    /// <summary>Builds the first registered scene. Call once before the first frame.</summary>
-    public void Start() => Scenes.StartFirstScene();
+    /// <summary>Builds the first registered scene, or the one named <paramref name="sceneName"/>. Call once before the first frame.</summary>
+    public void Start(string? sceneName = null) => Scenes.StartFirstScene(sceneName);
 
     public void RunFrame()
     {
@@ -124,9 +124,11 @@ public sealed class Engine
 
         Web.Advance();
 
-        foreach (var canvas in Canvases.InDrawingOrder)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = Canvases.InDrawingOrder;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            canvas.Layout(Screen);
+            canvases[i].Layout(Screen);
         }
 
         Input.Dispatch();

@@ -5,7 +5,9 @@ namespace Tavilo.Platform.Core;
 /// <summary>
 /// The rectangle of a user-interface element, relative to its parent's rectangle. Anchors are
 /// fractions of the parent's rectangle; the pivot is a fraction of this rectangle and is the
-/// point that the object's local position places. Positions use y up.
+/// point that the object's local position places. Positions use y up. The anchored position is
+/// what is kept: when the parent's rectangle changes size (a window resize), the object's local
+/// position follows its anchors.
 /// </summary>
 public sealed class LayoutRect
 {
@@ -14,53 +16,37 @@ public sealed class LayoutRect
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
 
-    internal LayoutRect(SceneObject owner)
+    internal LayoutRect(SceneObject owner, Vector2 localPosition)
     {
         this.owner = owner;
+        AnchoredPosition = localPosition - AnchorReference();
     }
 
+    /// <summary>Changing an anchor keeps the anchored position, so the rectangle moves with the new anchor.</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => SetAnchorsKeepingPosition(value, anchorMax);
+        set => anchorMin = value;
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => SetAnchorsKeepingPosition(anchorMin, value);
+        set => anchorMax = value;
     }
 
     /// <summary>Changing the pivot keeps the anchored position, so the rectangle moves (as a pivot change does in layout tools).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            var anchored = AnchoredPosition;
-            pivot = value;
-            AnchoredPosition = anchored;
-        }
+        set => pivot = value;
     }
 
     /// <summary>The size beyond what the anchors span: the whole size when both anchors are equal.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>The pivot's position relative to the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition
-    {
-        get
-        {
-            var local = owner.LocalPosition;
-            return new Vector2(local.X, local.Y) - AnchorReference();
-        }
-
-        set
-        {
-            var reference = AnchorReference();
-            owner.LocalPosition = new Vector3(reference + value, owner.LocalPosition.Z);
-        }
-    }
+    public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The size of this rectangle in its own units.</summary>
     public Vector2 Size => (ParentSize * (anchorMax - anchorMin)) + SizeDelta;
@@ -132,6 +118,13 @@ public sealed class LayoutRect
         return point.X >= min.X && point.Y >= min.Y && point.X <= min.X + size.X && point.Y <= min.Y + size.Y;
     }
 
+    /// <summary>The object's local x and y, from the anchors in the parent's current rectangle.</summary>
+    internal Vector2 LocalPosition
+    {
+        get => AnchorReference() + AnchoredPosition;
+        set => AnchoredPosition = value - AnchorReference();
+    }
+
     /// <summary>Where the anchors place the pivot when the anchored position is zero, in the parent's local space.</summary>
     private Vector2 AnchorReference()
     {
@@ -143,13 +136,5 @@ public sealed class LayoutRect
 
         var (parentMin, parentSize) = parentRect.LocalBounds;
         return parentMin + (Vector2.Lerp(anchorMin, anchorMax, pivot) * parentSize);
-    }
-
-    private void SetAnchorsKeepingPosition(Vector2 min, Vector2 max)
-    {
-        var anchored = AnchoredPosition;
-        anchorMin = min;
-        anchorMax = max;
-        AnchoredPosition = anchored;
     }
 }

@@ -15,6 +15,7 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private Vector3 localScale = Vector3.One;
+    private Vector3 localPosition;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -57,7 +58,19 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>The position in the parent's space; for a user-interface object it follows the anchored position.</summary>
+    public Vector3 LocalPosition
+    {
+        get => Rect is null ? localPosition : new Vector3(Rect.LocalPosition, localPosition.Z);
+        set
+        {
+            localPosition = value;
+            if (Rect is not null)
+            {
+                Rect.LocalPosition = new Vector2(value.X, value.Y);
+            }
+        }
+    }
 
     /// <summary>Rotation as Euler angles in degrees, applied z, then x, then y. Not reduced modulo 360.</summary>
     public Vector3 LocalEulerAngles { get; set; }
@@ -96,7 +109,7 @@ public sealed class SceneObject
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
     /// <summary>Adds a layout rectangle (once); the object becomes a user-interface element.</summary>
-    public LayoutRect AddLayoutRect() => Rect ??= new LayoutRect(this);
+    public LayoutRect AddLayoutRect() => Rect ??= new LayoutRect(this, new Vector2(localPosition.X, localPosition.Y));
 
     /// <summary>Places <paramref name="child"/> as the last child of this object, keeping its local values.</summary>
     public SceneObject AddChild(SceneObject child)

@@ -12,19 +12,23 @@ public sealed class HeadlessHost
 {
     public HeadlessHost(Action<Engine>? registerScenes = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, int? randomSeed = 1)
     {
-        Clock = new VirtualClock(frameStep);
+        Backend = new HeadlessBackend(frameStep);
         Log = new DebugLog(Clock);
         Engine = new Engine(new EngineOptions
         {
             Clock = Clock,
             Log = Log,
+            Screen = Backend.Screen,
+            AudioDevice = Backend.AudioDevice,
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             RandomSeed = randomSeed,
         });
         registerScenes?.Invoke(Engine);
     }
 
-    public VirtualClock Clock { get; }
+    public HeadlessBackend Backend { get; }
+
+    public VirtualClock Clock => Backend.Clock;
 
     public DebugLog Log { get; }
 
@@ -40,8 +44,9 @@ public sealed class HeadlessHost
     /// <summary>Advances the clock by one step and runs one frame.</summary>
     public void RunFrame()
     {
-        Clock.AdvanceFrame();
+        Backend.BeginFrame(Engine);
         Engine.RunFrame();
+        Backend.EndFrame(Engine);
     }
 
     public void RunFrames(int count)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavilo.Platform.Core;
 
 namespace Tavilo.Platform.Input;
 
@@ -10,13 +11,21 @@ namespace Tavilo.Platform.Input;
 public sealed class InputSystem
 {
     private readonly Queue<RawInput> queue = new();
+    private readonly Engine engine;
+    private readonly PointerDispatcher pointer;
 
-    /// <summary>Where the primary pointer is, as of the events delivered so far.</summary>
+    internal InputSystem(Engine engine)
+    {
+        this.engine = engine;
+        pointer = new PointerDispatcher(engine);
+    }
+
+    /// <summary>Where the primary pointer is, as of the events delivered so far (also during a handler call).</summary>
     public Vector2 PointerPosition { get; private set; }
 
     public bool IsPointerDown { get; private set; }
 
-    /// <summary>How far in pixels the pointer must move while pressed before a drag begins.</summary>
+    /// <summary>How far in pixels the pointer must move from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>Raised in the input phase for each key pressed, with the key's name ("F11", "Escape", "A").</summary>
@@ -37,23 +46,44 @@ public sealed class InputSystem
     {
         while (queue.TryDequeue(out var input))
         {
+            if (input.Kind == RawInputKind.Key)
+            {
+                DeliverKey(input.Key!);
+                continue;
+            }
+
+            PointerPosition = input.Position;
             switch (input.Kind)
             {
-                case RawInputKind.Key:
-                    KeyPressed?.Invoke(input.Key!);
-                    break;
                 case RawInputKind.Press:
-                    PointerPosition = input.Position;
                     IsPointerDown = true;
+                    pointer.Press(input.Position);
                     break;
                 case RawInputKind.Release:
-                    PointerPosition = input.Position;
                     IsPointerDown = false;
+                    pointer.Release(input.Position);
+                    break;
+                case RawInputKind.Scroll:
+                    pointer.Scroll(input.Position, input.Lines);
                     break;
                 default:
-                    PointerPosition = input.Position;
+                    pointer.Move(input.Position, DragThreshold);
                     break;
             }
+        }
+    }
+
+    /// <summary>Each listener is guarded on its own, so one that throws does not keep the key from the rest.</summary>
+    private void DeliverKey(string key)
+    {
+        if (KeyPressed is null)
+        {
+            return;
+        }
+
+        foreach (var listener in KeyPressed.GetInvocationList().Cast<Action<string>>())
+        {
+            engine.Hooks.Guard($"Key handler for \"{key}\"", () => listener(key));
         }
     }
 

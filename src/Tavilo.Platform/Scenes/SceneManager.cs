@@ -56,15 +56,17 @@ public sealed class SceneManager
         return load;
     }
 
-    /// <summary>Builds the first registered scene at once (the host calls this before the first frame).</summary>
-    internal void StartFirstScene()
+    /// <summary>Builds the first registered scene (or the named one, for galleries) at once; the host calls this before the first frame.</summary>
+    internal void StartFirstScene(string? name)
     {
         if (definitions.Count == 0)
         {
             throw new InvalidOperationException("No scene is registered.");
         }
 
-        Activate(definitions[0]);
+        var definition = name is null ? definitions[0] : definitions.Find(d => d.Name == name)
+            ?? throw new InvalidOperationException($"No scene named \"{name}\" is registered; the scenes are: {string.Join(", ", RegisteredNames)}.");
+        Activate(definition);
     }
 
     /// <summary>Completes the loads whose time has come, oldest first.</summary>

@@ -1,11 +1,74 @@
+using Tavilo.Platform.Core;
+
 namespace Tavilo.Platform.Tweens;
 
-/// <summary>Runs the live tweens on the host's clock.</summary>
-public sealed class TweenEngine(Core.Engine engine)
+/// <summary>
+/// Runs the live tweens on the host's clock, once per frame after the timed routines. A tween
+/// begins at the clock time of the frame it is created in, also when created during this advance
+/// (in a completion callback). The advance allocates nothing: tweens are walked by index and the
+/// finished ones compacted away after the walk.
+/// </summary>
+public sealed class TweenEngine(Engine engine)
 {
-    internal Core.Engine Engine { get; } = engine;
+    private static readonly Predicate<Tween> IsDone = t => !t.IsActive || t.Owner is not null;
+    private readonly List<Tween> live = [];
+
+    /// <summary>The ease of tweens that set none, taken when a tween is created.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    internal Engine Engine { get; } = engine;
+
+    /// <summary>An empty sequence that begins now; append its steps in this frame.</summary>
+    public Sequence CreateSequence() => Start(new Sequence(this));
+
+    /// <summary>Whether a live tween (or a sequence with a step) drives <paramref name="target"/>.</summary>
+    public bool IsTweening(SceneObject target)
+    {
+        foreach (var tween in live)
+        {
+            if (tween.IsActive && tween.Owner is null && !tween.IsTargetGone && tween.Targets(target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Kills every live tween and sequence that drives <paramref name="target"/>, completing them or not.</summary>
+    public void KillTweensOf(SceneObject target, bool complete = false)
+    {
+        // By index: completing may run callbacks that create tweens.
+        for (var i = 0; i < live.Count; i++)
+        {
+            var tween = live[i];
+            if (tween.IsActive && tween.Owner is null && tween.Targets(target))
+            {
+                tween.Kill(complete);
+            }
+        }
+    }
+
+    internal T Start<T>(T tween)
+        where T : Tween
+    {
+        tween.Begin(Engine.Time);
+        live.Add(tween);
+        return tween;
+    }
 
     internal void Advance()
     {
+        var now = Engine.Time;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var tween = live[i];
+            if (tween.IsActive && tween.Owner is null)
+            {
+                tween.Advance(now);
+            }
+        }
+
+        live.RemoveAll(IsDone);
     }
 }

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Mathematics;
+using Tavilo.Platform.UI;
+using Tavilo.Platform.World;
+
+namespace Tavilo.Platform.Raylib.Drawing;
+
+/// <summary>
+/// Turns the engine's canvases into a display list: canvases in drawing order, each tree depth
+/// first in child order, skipping inactive objects and disabled components. Reference-fit canvases
+/// are clipped to their area, so what lies outside it leaves the letterbox bars clear.
+/// </summary>
+public sealed class DisplayListBuilder
+{
+    /// <summary>The look of a button's own graphics while pressed and while not interactable.</summary>
+    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    private readonly Stack<PixelRect?> clips = new();
+    private DisplayList list = null!;
+    private Camera? camera;
+    private float screenHeight;
+
+    /// <summary>Fills <paramref name="target"/> with what the engine's scene looks like now.</summary>
+    public void Build(Engine engine, DisplayList target)
+    {
+        list = target;
+        camera = engine.MainCamera;
+        screenHeight = engine.Screen.Height;
+        list.Reset(engine.Screen.Width, engine.Screen.Height);
+        clips.Clear();
+        clips.Push(null);
+
+        foreach (var canvas in engine.Canvases.InDrawingOrder)
+        {
+            var root = canvas.SceneObject;
+            if (!root.ActiveInHierarchy || root.Rect is null)
+            {
+                continue;
+            }
+
+            var world = root.LocalToWorld;
+            var letterboxed = canvas.ScaleMode == CanvasScaleMode.ReferenceFit;
+            if (letterboxed)
+            {
+                PushClip(ScreenQuad(root.Rect.LocalBounds, world).Bounds());
+            }
+
+            Visit(root, world);
+            if (letterboxed)
+            {
+                PopClip();
+            }
+        }
+    }
+
+    private void Visit(SceneObject node, Matrix4x4 world)
+    {
+        var tint = ButtonTint(node);
+
+        // Indexed loops: this runs for every object every frame, and list enumerators through the interface allocate.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Image image when node.Rect is not null:
+                    AddImage(image, node.Rect, world, tint);
+                    break;
+                case Label label when node.Rect is not null:
+                    AddLabel(label, node.Rect, world, tint);
+                    break;
+                case PolylineRenderer line:
+                    AddLine(line);
+                    break;
+            }
+        }
+
+        var masked = node.Rect is not null && node.GetComponent<RectMask>() is { Enabled: true };
+        if (masked)
+        {
+            PushClip(ScreenQuad(node.Rect!.LocalBounds, world).Bounds());
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+
+            // A canvas below another one is drawn in its own turn of the drawing order.
+            if (child.ActiveSelf && child.GetComponent<Canvas>() is not { Enabled: true })
+            {
+                Visit(child, child.LocalMatrix * world);
+            }
+        }
+
+        if (masked)
+        {
+            PopClip();
+        }
+    }
+
+    private void AddImage(Image image, LayoutRect rect, Matrix4x4 world, Color tint)
+    {
+        var color = image.Color * tint;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        var (min, size) = rect.LocalBounds;
+        if (image is { PreserveAspect: true, Picture: { Width: > 0, Height: > 0 } picture })
+        {
+            var scale = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
+            var fitted = new Vector2(picture.Width, picture.Height) * scale;
+            min += (size - fitted) / 2f;
+            size = fitted;
+        }
+
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        var fill = image.FillAmount;
+        switch (image.Fill)
+        {
+            case ImageFill.Horizontal:
+                size.X *= fill;
+                uvMax.X = fill;
+                break;
+            case ImageFill.Vertical:
+                // Texture rows run top down, so filling from the bottom keeps the last rows.
+                size.Y *= fill;
+                uvMin.Y = 1f - fill;
+                break;
+        }
+
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        list.Add(new QuadCommand(ScreenQuad((min, size), world), uvMin, uvMax, color, image.Picture));
+    }
+
+    private void AddLabel(Label label, LayoutRect rect, Matrix4x4 world, Color tint)
+    {
+        var color = label.Color * tint;
+        if (color.A <= 0f || string.IsNullOrEmpty(label.Text))
+        {
+            return;
+        }
+
+        var scale = new Vector2(world.M11, world.M12).Length();
+        var outlineColor = Color.Clear;
+        var outline = Vector2.Zero;
+        if (label.SceneObject.GetComponent<TextOutline>() is { Enabled: true } effect)
+        {
+            outlineColor = effect.EffectColor with { A = effect.EffectColor.A * color.A };
+            outline = new Vector2(MathF.Abs(effect.EffectDistance.X), MathF.Abs(effect.EffectDistance.Y)) * scale;
+        }
+
+        list.Add(new TextCommand(ScreenQuad(rect.LocalBounds, world), label.Text, label.FontSize * scale, label.Bold, label.Alignment, color, outlineColor, outline));
+    }
+
+    private void AddLine(PolylineRenderer line)
+    {
+        if (camera is null || line.PointCount == 0 || (line.StartColor.A <= 0f && line.EndColor.A <= 0f))
+        {
+            return;
+        }
+
+        var first = list.BeginLine();
+        foreach (var point in line.Points)
+        {
+            list.AddPoint(Flip(camera.WorldToScreen(point)));
+        }
+
+        list.EndLine(first, line.Width / camera.UnitsPerPixel, line.StartColor, line.EndColor);
+    }
+
+    private Quad ScreenQuad((Vector2 Min, Vector2 Size) bounds, Matrix4x4 world)
+    {
+        var (min, size) = bounds;
+        var max = min + size;
+        return new Quad(
+            ToScreen(new Vector2(min.X, max.Y), world),
+            ToScreen(max, world),
+            ToScreen(new Vector2(max.X, min.Y), world),
+            ToScreen(min, world));
+    }
+
+    private Vector2 ToScreen(Vector2 local, Matrix4x4 world)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0f), world);
+        return Flip(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Screen space has y up from the bottom; the window has y down from the top.</summary>
+    private Vector2 Flip(Vector2 screen) => new(screen.X, screenHeight - screen.Y);
+
+    private void PushClip(PixelRect rect)
+    {
+        var clip = clips.Peek() is { } outer ? outer.Intersect(rect) : rect;
+        clips.Push(clip);
+        list.SetClip(clip);
+    }
+
+    private void PopClip()
+    {
+        clips.Pop();
+        list.SetClip(clips.Peek());
+    }
+
+    private static Color ButtonTint(SceneObject node) => node.GetComponent<Button>() switch
+    {
+        { Interactable: false } => DisabledTint,
+        { IsPressed: true } => PressedTint,
+        _ => Color.White,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Tavilo.Platform.Ads.AdMob;
+
+public enum ChildDirectedTreatment
+{
+    Unspecified,
+    Yes,
+    No,
+}

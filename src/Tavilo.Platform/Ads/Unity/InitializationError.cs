@@ -1,0 +1,8 @@
+namespace Tavilo.Platform.Ads.Unity;
+
+public enum InitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+}

@@ -1,0 +1,8 @@
+namespace Tavilo.Platform.Ads.Unity;
+
+public enum ShowCompletionState
+{
+    Unknown,
+    Skipped,
+    Completed,
+}

@@ -1,0 +1,44 @@
+using Tavilo.Platform.Core;
+
+namespace Tavilo.Platform.Flows;
+
+/// <summary>Steps that wait, press keys or look at the host: wait, key, screenshot, dump-tree.</summary>
+internal static class HostSteps
+{
+    public static IEnumerable<object?> Wait(FlowContext context, double seconds)
+    {
+        var start = context.Engine.Time;
+        while (!context.HasElapsed(start, seconds))
+        {
+            yield return null;
+        }
+    }
+
+    public static IEnumerable<object?> Key(FlowContext context, string key)
+    {
+        context.Engine.Input.PressKey(key);
+        yield return null;
+    }
+
+    public static IEnumerable<object?> Screenshot(FlowContext context, string file)
+    {
+        if (!context.Backend.TakeScreenshot(Path.GetFullPath(file)))
+        {
+            context.Engine.Log.Log($"flow: skipped screenshot {file}: this host has no window");
+        }
+
+        yield break;
+    }
+
+    public static IEnumerable<object?> DumpTree(FlowContext context, string? file)
+    {
+        if (file is null)
+        {
+            SceneTreeDump.Write(context.Engine, context.Output);
+            yield break;
+        }
+
+        using var writer = new StreamWriter(file);
+        SceneTreeDump.Write(context.Engine, writer);
+    }
+}

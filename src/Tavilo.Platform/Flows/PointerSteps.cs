@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Tavilo.Platform.Flows;
+
+/// <summary>Taps, swipes and drags, injected as raw pointer input so that whatever lies in front takes them.</summary>
+internal static class PointerSteps
+{
+    /// <summary>The length of a swipe or drag when the flow gives none.</summary>
+    public const double DefaultSeconds = 0.3;
+
+    public static IEnumerable<object?> TapObject(FlowContext context, string name)
+    {
+        var target = context.FindActive(name);
+        return Tap(context, context.ScreenCentre(target));
+    }
+
+    public static IEnumerable<object?> TapAt(FlowContext context, Vector2 reference) => Tap(context, context.ToScreen(reference));
+
+    /// <summary>Presses at the path's start, moves along it over <paramref name="seconds"/>, one move a frame, and releases at its end.</summary>
+    public static IEnumerable<object?> Drag(FlowContext context, IReadOnlyList<Vector2> referencePath, double seconds)
+    {
+        var path = referencePath.Select(context.ToScreen).ToArray();
+        var input = context.Engine.Input;
+        input.MovePointer(path[0]);
+        input.PressPointer(path[0]);
+        yield return null;
+        var start = context.Engine.Time;
+        bool arrived;
+        do
+        {
+            // The move is delivered in the coming frame, so it aims at that frame's time.
+            var elapsed = context.Engine.Time + context.Engine.DeltaTime - start;
+            arrived = elapsed >= seconds - 1e-9;
+            input.MovePointer(arrived ? path[^1] : PointAlong(path, (float)(elapsed / seconds)));
+            yield return null;
+        }
+        while (!arrived);
+
+        input.ReleasePointer(path[^1]);
+        yield return null;
+    }
+
+    private static IEnumerable<object?> Tap(FlowContext context, Vector2 point)
+    {
+        var input = context.Engine.Input;
+        input.MovePointer(point);
+        input.PressPointer(point);
+        yield return null;
+        input.ReleasePointer(point);
+        yield return null;
+    }
+
+    /// <summary>The point a fraction of the way along the polyline, by length.</summary>
+    private static Vector2 PointAlong(Vector2[] path, float fraction)
+    {
+        var total = 0f;
+        for (var i = 1; i < path.Length; i++)
+        {
+            total += Vector2.Distance(path[i - 1], path[i]);
+        }
+
+        var remaining = Math.Clamp(fraction, 0f, 1f) * total;
+        for (var i = 1; i < path.Length; i++)
+        {
+            var length = Vector2.Distance(path[i - 1], path[i]);
+            if (remaining <= length && length > 0)
+            {
+                return Vector2.Lerp(path[i - 1], path[i], remaining / length);
+            }
+
+            remaining -= length;
+        }
+
+        return path[^1];
+    }
+}

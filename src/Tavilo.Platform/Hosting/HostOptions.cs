@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Tavilo.Platform.Hosting;
+
+/// <summary>
+/// How the app was asked to run, read from the command line. Options this host does not know,
+/// in the form --Key value, are kept in <see cref="BuildArguments"/> for the build settings.
+/// </summary>
+public sealed record HostOptions
+{
+    /// <summary>The one-line summary printed with a malformed option and for --help.</summary>
+    public const string Usage =
+        "usage: Tavilo [--headless] [--quit-after SECONDS] [--flow FILE] [--scene NAME] [--window WxH] [--fullscreen] "
+        + "[--mute] [--settings-dir DIR] [--log-file FILE] [--stats] [--seed N] [--Key value ...]";
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit once the host's clock reaches this many seconds.</summary>
+    public double? QuitAfter { get; init; }
+
+    public string? FlowFile { get; init; }
+
+    /// <summary>The registered scene to start at instead of the first.</summary>
+    public string? Scene { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public string? SettingsDir { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public bool Stats { get; init; }
+
+    /// <summary>A fixed seed makes every random draw repeatable.</summary>
+    public int? Seed { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The unrecognised --Key value pairs, in order, as the build settings' command-line source reads them.</summary>
+    public IReadOnlyList<string> BuildArguments { get; init; } = [];
+
+    /// <summary>Reads the command line; false with <paramref name="error"/> naming the first malformed option.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = string.Empty;
+        var build = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
+            {
+                error = $"\"{name}\" is not an option; options start with --";
+                return false;
+            }
+
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                return args[++i];
+            }
+
+            HostOptions? next = name switch
+            {
+                "--headless" => options with { Headless = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--mute" => options with { Mute = true },
+                "--stats" => options with { Stats = true },
+                "--help" => options with { ShowHelp = true },
+                "--quit-after" => ParseSeconds(Value()) is { } seconds ? options with { QuitAfter = seconds } : null,
+                "--flow" => Value() is { } flow ? options with { FlowFile = flow } : null,
+                "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
+                "--settings-dir" => Value() is { } dir ? options with { SettingsDir = dir } : null,
+                "--log-file" => Value() is { } file ? options with { LogFile = file } : null,
+                "--seed" => int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? options with { Seed = seed } : null,
+                "--window" => ParseWindow(Value()) is { } size ? options with { WindowWidth = size.Width, WindowHeight = size.Height } : null,
+                _ => Value() is { } setting ? AddBuildArgument(options, build, name, setting) : null,
+            };
+
+            if (next is null)
+            {
+                error = $"{name} needs {Expected(name)}";
+                return false;
+            }
+
+            options = next;
+        }
+
+        options = options with { BuildArguments = build };
+        return true;
+    }
+
+    private static HostOptions AddBuildArgument(HostOptions options, List<string> build, string name, string value)
+    {
+        build.Add(name);
+        build.Add(value);
+        return options;
+    }
+
+    private static string Expected(string name) => name switch
+    {
+        "--quit-after" => "a number of seconds, 0 or more",
+        "--seed" => "a whole number",
+        "--window" => "a size such as 540x960",
+        "--flow" or "--log-file" => "a file",
+        "--settings-dir" => "a folder",
+        "--scene" => "a scene name",
+        _ => "a value (build settings are given as --Key value)",
+    };
+
+    private static double? ParseSeconds(string? text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds)
+            ? seconds
+            : null;
+
+    private static (int Width, int Height)? ParseWindow(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        return parts is [var w, var h]
+            && int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width > 0
+            && int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height > 0
+            ? (width, height)
+            : null;
+    }
+}

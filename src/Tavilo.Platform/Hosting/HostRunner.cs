@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Flows;
+using Tavilo.Platform.Logging;
+
+namespace Tavilo.Platform.Hosting;
+
+/// <summary>
+/// The host loop over a backend: per frame <see cref="IHostBackend.BeginFrame"/>,
+/// <see cref="Engine.RunFrame"/>, <see cref="IHostBackend.EndFrame"/>, until the window closes,
+/// --quit-after is reached on the host's clock, or a flow finishes. Register scenes on
+/// <see cref="Engine"/> between construction and <see cref="Run"/>.
+/// </summary>
+public sealed class HostRunner
+{
+    /// <summary>The run ended as asked: window closed, time reached, or the flow passed.</summary>
+    public const int Success = 0;
+
+    /// <summary>A flow step failed or the host could not start.</summary>
+    public const int Failure = 1;
+
+    /// <summary>The command line or the flow file is malformed.</summary>
+    public const int BadInput = 2;
+
+    // The clock is a sum of frame steps; the slack keeps --quit-after 2 at exactly 120 frames of 1/60 s.
+    private const double Slack = 1e-9;
+    private readonly IHostBackend backend;
+    private readonly HostOptions options;
+    private readonly TextWriter output;
+    private readonly TextWriter errors;
+
+    public HostRunner(IHostBackend backend, HostOptions options, TextWriter? output = null, TextWriter? errors = null)
+    {
+        this.backend = backend;
+        this.options = options;
+        this.output = output ?? Console.Out;
+        this.errors = errors ?? Console.Error;
+        Log = new DebugLog(backend.Clock, new ConsoleLogSink(this.output, this.errors));
+        AddLogFileSink();
+        Engine = new Engine(new EngineOptions
+        {
+            Clock = backend.Clock,
+            Log = Log,
+            Screen = backend.Screen,
+            AudioDevice = backend.AudioDevice,
+            RandomSeed = options.Seed,
+        });
+    }
+
+    public Engine Engine { get; }
+
+    public DebugLog Log { get; }
+
+    /// <summary>Starts the chosen scene and runs frames until the run ends; returns the process exit code.</summary>
+    public int Run()
+    {
+        FlowRunner? flow;
+        try
+        {
+            flow = options.FlowFile is { } file ? new FlowRunner(Flow.Load(file), Engine, backend, output) : null;
+        }
+        catch (FlowParseException bad)
+        {
+            errors.WriteLine(bad.Message);
+            return BadInput;
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"flow {options.FlowFile}: cannot be read: {unreadable.Message}");
+            return BadInput;
+        }
+
+        if (options.Scene is { } scene && !Engine.Scenes.RegisteredNames.Contains(scene))
+        {
+            errors.WriteLine($"--scene {scene}: no scene of that name; the scenes are: {string.Join(", ", Engine.Scenes.RegisteredNames)}");
+            return BadInput;
+        }
+
+        Engine.Start(options.Scene);
+        var code = Loop(flow);
+        if (options.Stats)
+        {
+            WriteStats();
+        }
+
+        return code;
+    }
+
+    private int Loop(FlowRunner? flow)
+    {
+        while (true)
+        {
+            var stop = backend.ShouldQuit
+                ? "the window was closed"
+                : options.QuitAfter is { } limit && backend.Clock.Now >= limit - Slack
+                    ? $"--quit-after {limit.ToString(CultureInfo.InvariantCulture)} ended the run"
+                    : null;
+            if (stop is not null)
+            {
+                flow?.Interrupt($"{stop} before this step finished");
+                return flow?.Status == FlowStatus.Failed ? Report(flow) : Success;
+            }
+
+            switch (flow?.Advance())
+            {
+                case FlowStatus.Completed:
+                    output.WriteLine($"flow {options.FlowFile}: passed");
+                    return Success;
+                case FlowStatus.Failed:
+                    return Report(flow);
+            }
+
+            backend.BeginFrame(Engine);
+            Engine.RunFrame();
+            backend.EndFrame(Engine);
+        }
+    }
+
+    private int Report(FlowRunner flow)
+    {
+        errors.WriteLine(flow.Failure);
+        return Failure;
+    }
+
+    /// <summary>The log file (--log-file, else the user's state folder) joins the console here once the file sink exists.</summary>
+    private void AddLogFileSink()
+    {
+    }
+
+    private void WriteStats()
+    {
+        using var process = Process.GetCurrentProcess();
+        output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"stats: {Engine.FrameCount} frames, {Engine.Time:0.###} s on the host clock, {process.TotalProcessorTime.TotalSeconds:0.###} s of CPU, "
+            + $"peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.#} MiB, {GC.GetTotalAllocatedBytes() / 1024.0:0} KiB allocated"));
+    }
+}

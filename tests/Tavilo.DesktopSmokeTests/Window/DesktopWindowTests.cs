@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tavilo.DesktopSmokeTests.Support;
+using Tavilo.Platform.Assets;
+using Tavilo.Platform.Audio;
+using Tavilo.Platform.Raylib;
+using Tavilo.Platform.UI;
+using Color = Tavilo.Platform.Mathematics.Color;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavilo.DesktopSmokeTests.Window;
+
+[Collection(DesktopCollection.Name)]
+public sealed class DesktopWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_still_scene_is_drawn_once_redrawn_on_change_and_saved_at_the_window_size()
+    {
+        // Top half red, bottom half blue: shows the picture is not drawn upside down.
+        var picture = WritePicture("halves.png", 64, 128, RColor.Red, RColor.Blue);
+        Image? marker = null;
+        using var run = new WindowRun(new DesktopOptions(800, 600, Mute: true) { ContentRoot = folder }, engine =>
+        {
+            var canvas = SceneFixtures.Canvas(engine);
+            SceneFixtures.Image(canvas, new Vector2(1080, 1920), Color.White).Picture = picture;
+            marker = SceneFixtures.Image(canvas, new Vector2(100, 100), new Color(0, 1, 0));
+            SceneFixtures.Image(canvas, new Vector2(100, 100), Color.White, new Vector2(0, 500)).Picture =
+                new Picture("missing", "missing", Path.Combine(folder, "missing.png"), 10, 10);
+            var label = SceneFixtures.Image(canvas, new Vector2(600, 100), Color.Clear, new Vector2(0, -500)).SceneObject.AddComponent<Label>();
+            label.Text = "Hello";
+        });
+
+        run.RunFrames(30);
+        Assert.Equal((30, 1), (run.Backend.Stats.FramesTicked, run.Backend.Stats.FramesDrawn));
+
+        marker!.Color = new Color(1, 1, 0);
+        run.RunFrames(10);
+        Assert.Equal(2, run.Backend.Stats.FramesDrawn);
+
+        var shot = Path.Combine(folder, "shot.png");
+        Assert.True(run.Backend.TakeScreenshot(shot));
+        var image = RL.LoadImage(shot);
+        try
+        {
+            Assert.Equal((800, 600), (image.Width, image.Height));
+            AssertColor(RaylibPainterBackground, RL.GetImageColor(image, 10, 300));
+            AssertColor(RColor.Red, RL.GetImageColor(image, 400, 100));
+            AssertColor(RColor.Blue, RL.GetImageColor(image, 400, 500));
+            AssertColor(new RColor(255, 255, 0, 255), RL.GetImageColor(image, 400, 300));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+
+        Assert.IsType<SilentAudioDevice>(run.Backend.AudioDevice);
+        Assert.Single(run.Log.Entries, e => e.Message.Contains("missing.png", StringComparison.Ordinal));
+        Assert.Single(run.Log.Entries, e => e.Message.Contains("default font", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_window_that_cannot_open_throws_a_clear_exception()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        NativeEnvironment.Set("DISPLAY", ":239");
+        try
+        {
+            var error = Assert.Throws<DesktopWindowException>(() => DesktopBackend.Create(new DesktopOptions(Mute: true)));
+            Assert.Contains("--headless", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            NativeEnvironment.Set("DISPLAY", display);
+        }
+    }
+
+    private static RColor RaylibPainterBackground => Platform.Raylib.Drawing.ColorBytes.From(Platform.Raylib.Drawing.RaylibPainter.Background);
+
+    private Picture WritePicture(string name, int width, int height, RColor top, RColor bottom)
+    {
+        var path = Path.Combine(folder, name);
+        var image = RL.GenImageColor(width, height, top);
+        RL.ImageDrawRectangle(ref image, 0, height / 2, width, height - (height / 2), bottom);
+        RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        return new Picture(Path.GetFileNameWithoutExtension(name), name, path, width, height);
+    }
+
+    private static void AssertColor(RColor expected, RColor actual) =>
+        Assert.True(
+            Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8 && Math.Abs(expected.B - actual.B) <= 8,
+            $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,70 @@
+using Tavilo.Platform.Hosting;
+
+namespace Tavilo.Platform.Tests.Hosting;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read_and_unknown_pairs_are_kept_for_the_build_settings()
+    {
+        string[] args =
+        [
+            "--headless", "--quit-after", "2.5", "--flow", "a.flow", "--scene", "2.MainMenu", "--window", "720x1280",
+            "--fullscreen", "--mute", "--settings-dir", "/tmp/s", "--log-file", "/tmp/t.log", "--stats", "--seed", "-7",
+            "--AppDataUrl", "http://127.0.0.1:1/app", "--AdLoadsFail", "true",
+        ];
+
+        Assert.True(HostOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(
+            new HostOptions
+            {
+                Headless = true,
+                QuitAfter = 2.5,
+                FlowFile = "a.flow",
+                Scene = "2.MainMenu",
+                WindowWidth = 720,
+                WindowHeight = 1280,
+                Fullscreen = true,
+                Mute = true,
+                SettingsDir = "/tmp/s",
+                LogFile = "/tmp/t.log",
+                Stats = true,
+                Seed = -7,
+                BuildArguments = options.BuildArguments,
+            },
+            options);
+        Assert.Equal(["--AppDataUrl", "http://127.0.0.1:1/app", "--AdLoadsFail", "true"], options.BuildArguments);
+    }
+
+    [Fact]
+    public void No_arguments_mean_the_desktop_window_at_its_default_size()
+    {
+        Assert.True(HostOptions.TryParse([], out var options, out _));
+
+        Assert.False(options.Headless);
+        Assert.Null(options.QuitAfter);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.Empty(options.BuildArguments);
+    }
+
+    [Theory]
+    [InlineData("--quit-after", "--quit-after")]
+    [InlineData("--quit-after -1", "--quit-after")]
+    [InlineData("--quit-after soon", "--quit-after")]
+    [InlineData("--seed 1.5", "--seed")]
+    [InlineData("--window 540", "--window")]
+    [InlineData("--window 0x960", "--window")]
+    [InlineData("--window 540x960x2", "--window")]
+    [InlineData("--flow --headless", "--flow")]
+    [InlineData("--headless stray", "\"stray\"")]
+    [InlineData("-h", "\"-h\"")]
+    [InlineData("--AppDataUrl", "--AppDataUrl")]
+    [InlineData("--ProbeUrl --headless", "--ProbeUrl")]
+    public void A_malformed_option_is_refused_naming_it(string commandLine, string named)
+    {
+        Assert.False(HostOptions.TryParse(commandLine.Split(' '), out _, out var error));
+
+        Assert.StartsWith(named, error, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,70 @@
+using Tavilo.Shell;
+
+namespace Tavilo.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-app-").FullName;
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+
+    public void Dispose()
+    {
+        output.Dispose();
+        errors.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Headless_with_quit_after_runs_the_first_scene_and_exits_0()
+    {
+        Assert.Equal(0, Program.Run(["--headless", "--quit-after", "2"]));
+    }
+
+    [Fact]
+    public void A_flow_that_waits_for_the_first_scene_and_its_ready_line_passes()
+    {
+        var flow = Flow("""
+            wait 1
+            expect-scene Splash
+            expect-log Tavilo is ready
+            expect-text Title Tavilo
+            """);
+
+        Assert.Equal(0, Run("--headless", "--flow", flow));
+
+        Assert.Contains(SplashGreeting.ReadyLine, output.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"flow {flow}: passed", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_flow_with_a_wrong_expectation_exits_1_naming_the_step_and_its_line()
+    {
+        var flow = Flow("wait 1\nexpect-log Tavilo is asleep\nwait 1");
+
+        Assert.Equal(1, Run("--headless", "--flow", flow));
+
+        Assert.Equal($"flow {flow}:2: expect-log Tavilo is asleep: no log line contains it", errors.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData("--quit-after", "--quit-after needs a number of seconds")]
+    [InlineData("headless", "\"headless\" is not an option")]
+    public void A_malformed_command_line_prints_the_usage_and_exits_2(string argument, string why)
+    {
+        Assert.Equal(2, Run("--headless", argument));
+
+        var lines = errors.ToString().Split(Environment.NewLine);
+        Assert.StartsWith($"Tavilo: {why}", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("usage: Tavilo [--headless]", lines[1], StringComparison.Ordinal);
+    }
+
+    private int Run(params string[] args) => Program.Run(args, output, errors);
+
+    private string Flow(string text)
+    {
+        var path = Path.Combine(folder, "app.flow");
+        File.WriteAllText(path, text);
+        return path;
+    }
+}
