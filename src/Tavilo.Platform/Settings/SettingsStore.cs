@@ -102,7 +102,8 @@ public sealed class SettingsStore
                 throw new JsonException($"the document is a JSON {document.RootElement.ValueKind}, not an object");
             }
 
-            foreach (var member in document.RootElement.EnumerateObject())
+            // A null holds nothing; it reads as a missing key.
+            foreach (var member in document.RootElement.EnumerateObject().Where(m => m.Value.ValueKind != JsonValueKind.Null))
             {
                 values[member.Name] = member.Value.ValueKind == JsonValueKind.String
                     ? new StoredValue(member.Value.GetString()!, IsString: true)

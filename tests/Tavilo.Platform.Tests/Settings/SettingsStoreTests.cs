@@ -38,7 +38,7 @@ public sealed class SettingsStoreTests
     public void Values_edited_by_hand_are_kept_through_later_writes()
     {
         using var folder = new TempFolder();
-        folder.Write(SettingsStore.FileName, "{\"28\": 0, \"big\": 12345678901, \"flag\": true}");
+        folder.Write(SettingsStore.FileName, "{\"28\": 0, \"big\": 12345678901, \"flag\": true, \"gone\": null}");
         var store = new SettingsStore(folder.Path, new DebugLog());
 
         store.SetString("isAudioOn", "True");
@@ -48,6 +48,7 @@ public sealed class SettingsStoreTests
         Assert.Equal(-1, reopened.GetInt("big", -1)); // out of range: no integer
         Assert.Equal("12345678901", reopened.GetString("big"));
         Assert.Equal("true", reopened.GetString("flag"));
+        Assert.False(reopened.HasKey("gone"));
     }
 
     [Fact]
