@@ -1,23 +1,26 @@
 using System.Collections.Concurrent;
 using Tavilo.Platform.Assets;
 using Tavilo.Platform.Audio;
+using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Input;
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Routines;
 using Tavilo.Platform.Scenes;
+using Tavilo.Platform.Settings;
 using Tavilo.Platform.Templates;
 using Tavilo.Platform.Timing;
 using Tavilo.Platform.Tweens;
 using Tavilo.Platform.UI;
+using Tavilo.Platform.Web;
 using Tavilo.Platform.World;
 
 namespace Tavilo.Platform.Core;
 
 /// <summary>
 /// One app's scene platform: one thread, one frame loop. Each <see cref="RunFrame"/>, in order:
-/// work posted from other threads; layout of the canvases and delivery of pointer and key events;
-/// start hooks, then every active component's frame hook; timed routines and delayed calls;
-/// tweens; destructions requested during the frame; background scene loads that are ready.
+/// work posted from other threads (finished web requests among it), then web time-outs; layout
+/// of the canvases and delivery of pointer and key events; start hooks, then every active
+/// component's frame hook; timed routines and delayed calls; tweens; destructions requested during the frame; background scene loads that are ready.
 /// The host draws after the frame.
 /// </summary>
 public sealed class Engine
@@ -38,7 +41,10 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
-        Assets = new AssetTree(options.ContentRoot, Log);
+        Assets = new AssetTree(options.ContentRoot, Log, () => Graph.Roots);
+        Settings = new SettingsStore(options.SettingsFolder, Log);
+        Build = options.Build;
+        Web = new WebClient(this);
         Audio = new AudioSystem(options.AudioDevice);
         Time = Clock.Now;
     }
@@ -62,6 +68,15 @@ public sealed class Engine
     public AssetTree Assets { get; }
 
     public AudioSystem Audio { get; }
+
+    /// <summary>The user's persistent strings and integers (settings.json).</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>Addresses and identifiers of the build (appsettings.json, environment, command line).</summary>
+    public BuildSettings Build { get; }
+
+    /// <summary>GET requests whose outcomes arrive on the frame thread.</summary>
+    public WebClient Web { get; }
 
     public CanvasRegistry Canvases { get; } = new();
 
@@ -106,6 +121,8 @@ public sealed class Engine
         {
             Hooks.Guard("Work posted to the frame thread", action);
         }
+
+        Web.Advance();
 
         // By index: a foreach over the read-only list would box its enumerator every frame.
         var canvases = Canvases.InDrawingOrder;

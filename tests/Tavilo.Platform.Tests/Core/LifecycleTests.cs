@@ -1,4 +1,5 @@
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Logging;
 using Tavilo.Platform.Templates;
 using Tavilo.Platform.Tests.Support;
 
@@ -88,7 +89,7 @@ public sealed class LifecycleTests
 
         host.RunFrame();
 
-        Assert.Contains(host.Log.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("ThrowsOnStart.Start", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("ThrowsOnStart.Start", StringComparison.Ordinal));
         Assert.Contains("Good:update", good.Record);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Logging;
 using Tavilo.Platform.Routines;
 using Tavilo.Platform.Tests.Support;
 
@@ -101,7 +102,7 @@ public sealed class RoutineTests
 
         Assert.False(failing.IsRunning);
         Assert.True(other.IsRunning);
-        Assert.Contains(host.Log.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("Routine of Steps on \"Owner\" failed", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Routine of Steps on \"Owner\" failed", StringComparison.Ordinal));
 
         static IEnumerator Forever()
         {

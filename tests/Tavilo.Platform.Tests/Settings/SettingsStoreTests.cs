@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Tavilo.Platform.Logging;
+using Tavilo.Platform.Settings;
+using Tavilo.Platform.Tests.Support;
+
+namespace Tavilo.Platform.Tests.Settings;
+
+public sealed class SettingsStoreTests
+{
+    private static string SettingsFile(TempFolder folder) => folder.File(SettingsStore.FileName);
+
+    [Fact]
+    public void Strings_and_integers_survive_a_restart_as_json_strings_and_numbers()
+    {
+        using var folder = new TempFolder();
+        var store = new SettingsStore(folder.Path, new DebugLog());
+        store.SetString("isAudioOn", "False");
+        store.SetInt("28", 0);
+        store.SetString("29", "0");
+        store.SetString("RatedApp", "rated");
+        store.DeleteKey("RatedApp");
+
+        var reopened = new SettingsStore(folder.Path, new DebugLog());
+
+        Assert.Equal("False", reopened.GetString("isAudioOn"));
+        Assert.Equal(0, reopened.GetInt("28", 1));
+        Assert.Equal(0, reopened.GetInt("29", 1)); // an integer written as a string reads as one
+        Assert.Equal("0", reopened.GetString("28"));
+        Assert.Equal(7, reopened.GetInt("isAudioOn", 7)); // no integer: the default
+        Assert.False(reopened.HasKey("RatedApp"));
+        Assert.Equal(("none", 5), (reopened.GetString("missing", "none"), reopened.GetInt("missing", 5)));
+        using var document = JsonDocument.Parse(File.ReadAllText(SettingsFile(folder)));
+        Assert.Equal(JsonValueKind.Number, document.RootElement.GetProperty("28").ValueKind);
+        Assert.Equal(JsonValueKind.String, document.RootElement.GetProperty("29").ValueKind);
+    }
+
+    [Fact]
+    public void Values_edited_by_hand_are_kept_through_later_writes()
+    {
+        using var folder = new TempFolder();
+        folder.Write(SettingsStore.FileName, "{\"28\": 0, \"big\": 12345678901, \"flag\": true, \"gone\": null}");
+        var store = new SettingsStore(folder.Path, new DebugLog());
+
+        store.SetString("isAudioOn", "True");
+
+        var reopened = new SettingsStore(folder.Path, new DebugLog());
+        Assert.Equal(0, reopened.GetInt("28", 1));
+        Assert.Equal(-1, reopened.GetInt("big", -1)); // out of range: no integer
+        Assert.Equal("12345678901", reopened.GetString("big"));
+        Assert.Equal("true", reopened.GetString("flag"));
+        Assert.False(reopened.HasKey("gone"));
+    }
+
+    [Fact]
+    public void A_write_killed_before_its_rename_leaves_the_old_file_and_its_temp_file_is_removed()
+    {
+        using var folder = new TempFolder();
+        folder.Write(SettingsStore.FileName, "{\"isAudioOn\": \"False\"}");
+        folder.Write(SettingsStore.FileName + ".tmp", "{\"isAudioOn\": \"Tr");
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+
+        Assert.Equal("False", store.GetString("isAudioOn"));
+        Assert.False(File.Exists(SettingsFile(folder) + ".tmp"));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        store.SetString("isAudioOn", "True");
+        Assert.Equal("True", new SettingsStore(folder.Path, new DebugLog()).GetString("isAudioOn"));
+        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{\"isAudioOn\": \"Fal")]
+    [InlineData("[\"isAudioOn\"]")]
+    [InlineData("")]
+    public void A_corrupt_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string corrupt)
+    {
+        using var folder = new TempFolder();
+        folder.Write(SettingsStore.FileName + ".corrupt", "an earlier corrupt file");
+        folder.Write(SettingsStore.FileName, corrupt);
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+
+        Assert.False(store.HasKey("isAudioOn"));
+        Assert.Equal(corrupt, File.ReadAllText(SettingsFile(folder) + ".corrupt.1"));
+        Assert.Equal("an earlier corrupt file", File.ReadAllText(SettingsFile(folder) + ".corrupt"));
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(".corrupt.1", warning.Message, StringComparison.Ordinal);
+
+        store.SetInt("28", 0);
+        Assert.Equal(0, new SettingsStore(folder.Path, new DebugLog()).GetInt("28", 1));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_warns_once_and_keeps_values_for_the_run()
+    {
+        using var folder = new TempFolder();
+        var blocked = folder.Write("not-a-folder", "a file where the settings folder should be");
+        var log = new DebugLog();
+        var store = new SettingsStore(blocked, log);
+
+        store.SetString("isAudioOn", "False");
+        store.SetInt("28", 0);
+
+        Assert.Equal(("False", 0), (store.GetString("isAudioOn"), store.GetInt("28", 1)));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
+    }
+}

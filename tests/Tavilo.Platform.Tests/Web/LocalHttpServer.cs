@@ -1,0 +1,106 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using WebClient = Tavilo.Platform.Web.WebClient;
+
+namespace Tavilo.Platform.Tests.Web;
+
+/// <summary>
+/// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
+/// "/huge-declared" (one byte over the body cap, streamed and declared), and "/hang", which never answers.
+/// </summary>
+public sealed class LocalHttpServer : IDisposable
+{
+    public const string OkBody = "hello ગુજરાતી";
+
+    private readonly HttpListener listener = new();
+    private readonly Task serving;
+
+    public LocalHttpServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        serving = Task.Run(ServeAsync);
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    /// <summary>A port on 127.0.0.1 that nothing listens on (free a moment ago).</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        listener.Close();
+        serving.Wait();
+    }
+
+    private async Task ServeAsync()
+    {
+        while (true)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => AnswerAsync(context));
+        }
+    }
+
+    private static async Task AnswerAsync(HttpListenerContext context)
+    {
+        var response = context.Response;
+        try
+        {
+            switch (context.Request.Url!.AbsolutePath)
+            {
+                case "/ok":
+                    await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
+                    break;
+                case "/missing":
+                    await WriteAsync(response, 404, "no such page"u8.ToArray());
+                    break;
+                case "/huge":
+                    response.SendChunked = true;
+                    await WriteAsync(response, 200, new byte[WebClient.MaxBodyBytes + 1]);
+                    break;
+                case "/huge-declared":
+                    response.ContentLength64 = WebClient.MaxBodyBytes + 1;
+                    await WriteAsync(response, 200, new byte[WebClient.MaxBodyBytes + 1]);
+                    break;
+                case "/hang":
+                    return; // never answered; the connection dies with the server
+                default:
+                    await WriteAsync(response, 500, []);
+                    break;
+            }
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The client gave up on the body (the cap); that is what those pages are for.
+        }
+    }
+
+    private static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body)
+    {
+        response.StatusCode = status;
+        response.ContentType = "text/plain; charset=utf-8";
+        await response.OutputStream.WriteAsync(body);
+        response.Close();
+    }
+}
