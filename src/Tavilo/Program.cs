@@ -43,7 +43,7 @@ public static class Program
         using (backend)
         {
             // The window reports its own, fuller figures (frame-time percentiles, time to first frame).
-            var runner = new HostRunner(backend, options.Headless ? options : options with { Stats = false }, output, errors);
+            using var runner = new HostRunner(backend, options.Headless ? options : options with { Stats = false }, output, errors);
             AppScenes.Register(runner.Engine);
             return runner.Run();
         }

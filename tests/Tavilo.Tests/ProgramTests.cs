@@ -18,7 +18,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void Headless_with_quit_after_runs_the_first_scene_and_exits_0()
     {
-        Assert.Equal(0, Program.Run(["--headless", "--quit-after", "2"]));
+        Assert.Equal(0, Run("--headless", "--quit-after", "2"));
     }
 
     [Fact]
@@ -59,7 +59,8 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith("usage: Tavilo [--headless]", lines[1], StringComparison.Ordinal);
     }
 
-    private int Run(params string[] args) => Program.Run(args, output, errors);
+    private int Run(params string[] args) =>
+        Program.Run([.. args, "--settings-dir", folder, "--log-file", Path.Combine(folder, "tavilo.log")], output, errors);
 
     private string Flow(string text)
     {

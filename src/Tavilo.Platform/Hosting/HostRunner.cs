@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Logging;
+using Tavilo.Platform.Services;
 
 namespace Tavilo.Platform.Hosting;
 
@@ -12,7 +15,7 @@ namespace Tavilo.Platform.Hosting;
 /// --quit-after is reached on the host's clock, or a flow finishes. Register scenes on
 /// <see cref="Engine"/> between construction and <see cref="Run"/>.
 /// </summary>
-public sealed class HostRunner
+public sealed class HostRunner : IDisposable
 {
     /// <summary>The run ended as asked: window closed, time reached, or the flow passed.</summary>
     public const int Success = 0;
@@ -29,6 +32,7 @@ public sealed class HostRunner
     private readonly HostOptions options;
     private readonly TextWriter output;
     private readonly TextWriter errors;
+    private readonly FileLogSink logFile;
 
     public HostRunner(IHostBackend backend, HostOptions options, TextWriter? output = null, TextWriter? errors = null)
     {
@@ -36,8 +40,11 @@ public sealed class HostRunner
         this.options = options;
         this.output = output ?? Console.Out;
         this.errors = errors ?? Console.Error;
+        var folders = XdgFolders.Current;
         Log = new DebugLog(backend.Clock, new ConsoleLogSink(this.output, this.errors));
-        AddLogFileSink();
+        logFile = new FileLogSink(options.LogFile ?? folders.LogFile, this.errors);
+        Log.AddSink(logFile);
+        var build = BuildSettingsLoader.Load(BuildSettingsLoader.DefaultFile, options.BuildArguments, Log);
         Engine = new Engine(new EngineOptions
         {
             Clock = backend.Clock,
@@ -45,7 +52,11 @@ public sealed class HostRunner
             Screen = backend.Screen,
             AudioDevice = backend.AudioDevice,
             RandomSeed = options.Seed,
+            SettingsFolder = options.SettingsDir ?? folders.SettingsFolder,
+            Build = build,
+            AppVersion = AppVersion(),
         });
+        DesktopServices.Install(Engine, build.AdLoadsFail, build.PushDependencyStatus, Path.Combine(folders.AppDataFolder, "share"));
     }
 
     public Engine Engine { get; }
@@ -123,10 +134,11 @@ public sealed class HostRunner
         return Failure;
     }
 
-    /// <summary>The log file (--log-file, else the user's state folder) joins the console here once the file sink exists.</summary>
-    private void AddLogFileSink()
-    {
-    }
+    /// <summary>Closes the log file.</summary>
+    public void Dispose() => logFile.Dispose();
+
+    /// <summary>The version users see: the entry assembly's, as major.minor.patch.</summary>
+    private static string AppVersion() => Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
     private void WriteStats()
     {

@@ -33,7 +33,11 @@ public sealed class FlowFixture : IDisposable
 
     public PointerProbe Probe => Run.Engine.Find("Canvas")!.GetComponent<PointerProbe>()!;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        Run.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     private static void Register(Engine engine)
     {

@@ -4,9 +4,10 @@ using Tavilo.Platform.Hosting;
 
 namespace Tavilo.Platform.Tests.Hosting;
 
-/// <summary>A headless host run in this process, with what it printed captured.</summary>
-public sealed class HeadlessRun
+/// <summary>A headless host run in this process, with what it printed captured; its settings and log live in a temp folder.</summary>
+public sealed class HeadlessRun : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-run-").FullName;
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
 
@@ -14,7 +15,16 @@ public sealed class HeadlessRun
     {
         Backend = new HeadlessBackend();
         prepare?.Invoke(Backend);
-        Runner = new HostRunner(Backend, options with { Headless = true }, new StringWriter(output), new StringWriter(errors));
+        Runner = new HostRunner(
+            Backend,
+            options with
+            {
+                Headless = true,
+                SettingsDir = options.SettingsDir ?? folder,
+                LogFile = options.LogFile ?? Path.Combine(folder, "tavilo.log"),
+            },
+            new StringWriter(output),
+            new StringWriter(errors));
         registerScenes(Runner.Engine);
     }
 
@@ -29,4 +39,10 @@ public sealed class HeadlessRun
     public string Errors => errors.ToString();
 
     public int Run() => Runner.Run();
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 }

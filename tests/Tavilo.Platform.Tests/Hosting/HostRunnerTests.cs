@@ -14,7 +14,7 @@ public sealed class HostRunnerTests
     [Fact]
     public void Quit_after_ends_the_run_at_that_time_on_the_virtual_clock()
     {
-        var run = new HeadlessRun(new HostOptions { QuitAfter = 2 }, TwoScenes);
+        using var run = new HeadlessRun(new HostOptions { QuitAfter = 2 }, TwoScenes);
 
         Assert.Equal(HostRunner.Success, run.Run());
 
@@ -26,12 +26,12 @@ public sealed class HostRunnerTests
     [Fact]
     public void Scene_option_starts_at_that_scene_and_an_unknown_one_is_refused_listing_the_scenes()
     {
-        var gallery = new HeadlessRun(new HostOptions { QuitAfter = 0.1, Scene = "Gallery" }, TwoScenes);
+        using var gallery = new HeadlessRun(new HostOptions { QuitAfter = 0.1, Scene = "Gallery" }, TwoScenes);
         Assert.Equal(HostRunner.Success, gallery.Run());
         Assert.NotNull(gallery.Engine.Find("InGallery"));
         Assert.Null(gallery.Engine.Find("InFirst"));
 
-        var unknown = new HeadlessRun(new HostOptions { QuitAfter = 0.1, Scene = "Nowhere" }, TwoScenes);
+        using var unknown = new HeadlessRun(new HostOptions { QuitAfter = 0.1, Scene = "Nowhere" }, TwoScenes);
         Assert.Equal(HostRunner.BadInput, unknown.Run());
         Assert.Contains("--scene Nowhere: no scene of that name; the scenes are: First, Gallery", unknown.Errors, StringComparison.Ordinal);
         Assert.Equal(0, unknown.Engine.FrameCount);
@@ -40,7 +40,7 @@ public sealed class HostRunnerTests
     [Fact]
     public void Log_lines_reach_the_console_as_they_are_written()
     {
-        var run = new HeadlessRun(new HostOptions { QuitAfter = 0 }, e => e.Scenes.Register("Loud", engine =>
+        using var run = new HeadlessRun(new HostOptions { QuitAfter = 0 }, e => e.Scenes.Register("Loud", engine =>
         {
             engine.Log.Log("hello");
             engine.Log.Warning("careful");
