@@ -1,0 +1,6 @@
+namespace Tavilo.ContentBuilder.Checking;
+
+public static class ContentChecker
+{
+    public static IReadOnlyList<string> Check(string root) => [];
+}
