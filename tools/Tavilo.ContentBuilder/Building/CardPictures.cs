@@ -54,7 +54,10 @@ public sealed class CardPictures(TextPainter text, ArtPainter art)
             // An empty basket shows "none" better than an empty space.
             using var dashed = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = Colors.SoftInk,
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 8,
+                Color = Colors.SoftInk,
                 PathEffect = SKPathEffect.CreateDash([22, 16], 0),
             };
             canvas.DrawOval(SKRect.Inflate(box, -90, -40), dashed);

@@ -19,7 +19,10 @@ public static class Frames
         canvas.DrawRoundRect(inner, radius * 0.75f, radius * 0.75f, tint);
         using var rim = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.022f, Color = accent,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = size * 0.022f,
+            Color = accent,
         };
         canvas.DrawRoundRect(SKRect.Inflate(outer, -size * 0.011f, -size * 0.011f), radius, radius, rim);
     }

@@ -22,7 +22,11 @@ public sealed class TracingPictures(TextPainter text)
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 235) };
         using var stroke = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeJoin = SKStrokeJoin.Round, Color = Outline,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 14,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = Outline,
         };
         canvas.DrawPath(path, fill);
         canvas.DrawPath(path, stroke);

@@ -55,8 +55,11 @@ public sealed class ArtPainter(string emojiFolder) : IDisposable
         using var fill = new SKPaint { IsAntialias = true, Color = color };
         using var stroke = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = box.Width * 0.035f,
-            StrokeJoin = SKStrokeJoin.Round, Color = Colors.Darken(color, 0.3f),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = box.Width * 0.035f,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = Colors.Darken(color, 0.3f),
         };
         canvas.DrawPath(path, fill);
         canvas.DrawPath(path, stroke);
@@ -89,7 +92,9 @@ public sealed class ArtPainter(string emojiFolder) : IDisposable
         using var fill = new SKPaint { IsAntialias = true, Color = color };
         using var rim = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.06f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = r * 0.06f,
             Color = color.Red + color.Green + color.Blue > 600 ? new SKColor(0xB0, 0xB0, 0xB8) : Colors.Darken(color, 0.25f),
         };
         using var shine = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 110) };
