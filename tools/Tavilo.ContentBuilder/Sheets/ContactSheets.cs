@@ -6,13 +6,19 @@ namespace Tavilo.ContentBuilder.Sheets;
 
 /// <summary>
 /// Writes contact sheets for looking over the content: per category its card pictures with their name
-/// pictures and picture names, per tracing category its letters, and one sheet of the menu tiles.
+/// pictures and picture names, per tracing category its letters, one sheet of the menu tiles and one of the UI art.
 /// </summary>
 public static class ContactSheets
 {
     private const int Cell = 256;
     private const int Columns = 6;
     private static readonly SKColor Backdrop = new(0x3A, 0x6E, 0xA5);
+
+    private static readonly string[] UiFolders =
+    [
+        "Splash", "Fader", "UI/Buttons", "UI/Icons", "UI/Panels", "UI/PopUp", "UI/Menu", "UI/Cards", "UI/Quiz",
+        "UI/Tracing", "UI/Loading", "Share", "Icon", "Ads/Banner", "Ads/Interstitial", "ScriptableObject/Drawing",
+    ];
 
     public static IEnumerable<string> Write(string contentRoot, string outputFolder)
     {
@@ -44,6 +50,10 @@ public static class ContactSheets
         var menu = Path.Combine(outputFolder, "MainMenu.png");
         Sheet(menu, "MainMenu", Categories.Menu.Select(c => Path.Combine(contentRoot, "MainMenu", c + ".png")).ToList(), text, null);
         yield return menu;
+
+        var ui = Path.Combine(outputFolder, "UI.png");
+        Sheet(ui, "UI", UiFolders.SelectMany(f => Pictures(Path.Combine(contentRoot, f))).ToList(), text, null);
+        yield return ui;
     }
 
     private static List<string> Pictures(string folder) =>

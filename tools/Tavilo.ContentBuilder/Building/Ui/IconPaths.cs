@@ -22,7 +22,7 @@ public static class IconPaths
         {
             case "Back":
                 canvas.DrawLine(70, 128, 190, 128, line);
-                Chevron(canvas, line, 120, -1, 56);
+                Chevron(canvas, line, 66, -1, 56);
                 break;
             case "Next":
                 Chevron(canvas, line, 150, 1, 60);
