@@ -27,7 +27,8 @@ public sealed class SpeechSynth(string workFolder)
         try
         {
             // A slightly slower rate suits young listeners.
-            ExternalTool.Run("espeak-ng", ["-v", phrase.Voice, "-s", "140", "-w", file, phrase.Text], "espeak-ng");
+            string[] markup = phrase.Markup ? ["-m"] : [];
+            ExternalTool.Run("espeak-ng", [.. markup, "-v", phrase.Voice, "-s", "140", "-w", file, phrase.Text], "espeak-ng");
             return WavFile.Read(file);
         }
         finally

@@ -23,7 +23,7 @@ public static class CardText
     /// <summary>The spoken name, phrase by phrase.</summary>
     public static IReadOnlyList<Phrase> Spoken(CategoryWords category, WordEntry card) => category.Kind switch
     {
-        CardKind.EnglishLetter => [Phrase.English($"{card.Glyph}. {card.Glyph} for {card.En}.")],
+        CardKind.EnglishLetter => [Phrase.EnglishLetter(card.Glyph!, "."), Phrase.EnglishLetter(card.Glyph!, $"for {card.En}.")],
         CardKind.GujaratiLetter => card.Gu is null
             ? [Phrase.Gujarati(card.Glyph!)]
             : [Phrase.Gujarati(card.Glyph!), Phrase.Gujarati(card.Gu)],
