@@ -1,0 +1,51 @@
+using Tavilo.ContentBuilder.Audio;
+using Tavilo.ContentBuilder.Drawing;
+using Tavilo.ContentBuilder.Model;
+using Tavilo.ContentBuilder.Records;
+
+namespace Tavilo.ContentBuilder.Building;
+
+/// <summary>Regenerates the whole content tree from the sources; the old tree is removed first so nothing stale survives.</summary>
+public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
+{
+    public void Build(TextWriter log)
+    {
+        var words = WordListLoader.LoadAll(sources.WordsFolder);
+        if (!Directory.Exists(sources.EmojiFolder))
+        {
+            throw new ContentException($"artwork missing: {sources.EmojiFolder} (run npm ci in {sources.ToolFolder})");
+        }
+
+        if (Directory.Exists(contentRoot))
+        {
+            Directory.Delete(contentRoot, recursive: true);
+        }
+
+        var work = Directory.CreateTempSubdirectory("tavilo-content-");
+        try
+        {
+            using var fonts = new Fonts();
+            using var art = new ArtPainter(sources.EmojiFolder);
+            var text = new TextPainter(new TextShaper(fonts));
+            var audio = new AudioJobs(contentRoot, work.FullName);
+            var categories = new CategoryBuilder(contentRoot, text, art, audio);
+            foreach (var category in words)
+            {
+                log.WriteLine($"cards: {category.Category} ({category.Cards.Count})");
+                categories.Build(category);
+            }
+
+            RecordJson.Write(AssetPaths.File(contentRoot, AssetPaths.Menu, ".json"), new MenuRecord(MenuRecord.KindName, Categories.Menu));
+            new ShellBuilder(contentRoot, sources, text, art, audio).Build();
+            log.WriteLine("speech and sounds");
+            audio.Run();
+            var ogg = new OggEncoder(work.FullName);
+            ogg.Write(AssetPaths.File(contentRoot, AssetPaths.Music, ".ogg"), MusicSynth.Create());
+            ogg.Write(AssetPaths.File(contentRoot, AssetPaths.Click, ".ogg"), ClickSynth.Create());
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+}
