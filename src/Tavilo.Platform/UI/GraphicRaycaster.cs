@@ -19,6 +19,7 @@ public static class GraphicRaycaster
             var canvas = ordered[i];
             if (canvas.IsActiveAndEnabled
                 && canvas.GetComponent<TouchRaycaster>() is { IsActiveAndEnabled: true }
+                && InCanvasArea(canvas, screenPoint)
                 && Topmost(canvas.SceneObject, canvas.SceneObject, screenPoint) is { } hit)
             {
                 return hit;
@@ -27,6 +28,10 @@ public static class GraphicRaycaster
 
         return null;
     }
+
+    /// <summary>A fitted canvas is drawn only inside its letterboxed area, so it takes no touch in the bars either.</summary>
+    private static bool InCanvasArea(Canvas canvas, Vector2 screenPoint) =>
+        canvas.ScaleMode != CanvasScaleMode.ReferenceFit || ScreenGeometry.Contains(canvas.SceneObject, screenPoint);
 
     /// <summary>Later siblings draw over earlier ones and children over their parent, so walk that order backwards.</summary>
     private static Graphic? Topmost(SceneObject node, SceneObject canvasRoot, Vector2 screenPoint)

@@ -108,4 +108,21 @@ public sealed class GraphicRaycasterTests
         viewport.GetComponent<RectMask>()!.Enabled = false;
         Assert.Equal("Card", At(550, 200));
     }
+
+    [Fact]
+    public void A_fitted_canvas_takes_no_touch_in_its_letterbox_bars()
+    {
+        var host = TestHosts.Started();
+        host.Engine.Screen.Resize(1000, 1000); // the 1080 x 1920 reference fits as a 562.5 x 1000 column in the middle
+        var root = host.Engine.CreateObject("Fitted");
+        root.AddComponent<Canvas>();
+        root.AddComponent<TouchRaycaster>();
+        var wide = root.AddChild(new SceneObject("Wide"));
+        wide.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(4000, 4000));
+        wide.AddComponent<Image>();
+        host.RunFrame();
+
+        Assert.NotNull(GraphicRaycaster.Raycast(host.Engine.Canvases, new Vector2(500, 500)));
+        Assert.Null(GraphicRaycaster.Raycast(host.Engine.Canvases, new Vector2(100, 500)));
+    }
 }
