@@ -28,7 +28,7 @@ public sealed class ProgramTests : IDisposable
             wait 1
             expect-scene Splash
             expect-log Tavilo is ready
-            expect-text Title Tavilo
+            expect-text Title "Learn and play!"
             """);
 
         Assert.Equal(0, Run("--headless", "--flow", flow));

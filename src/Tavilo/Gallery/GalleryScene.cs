@@ -70,7 +70,8 @@ public static class GalleryScene
         {
             var panel = content.AddChild(new SceneObject($"Panel{i}"));
             panel.AddComponent<Image>().Color = Swatches[i];
-            AddLabel(panel, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(300, 200), 160, Color.White);
+            var number = AddLabel(panel, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(300, 200), 160, Color.White);
+            number.SceneObject.Rect!.Anchor(new Vector2(0.5f, 0.5f), new Vector2(300, 200));
         }
 
         var view = pages.AddComponent<PagedScrollView>();
