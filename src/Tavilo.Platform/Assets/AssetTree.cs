@@ -42,7 +42,12 @@ public sealed class AssetTree
             IncludeFields = true,
             AllowTrailingCommas = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
-            Converters = { new PictureJsonConverter(this), new AudioClipJsonConverter(this), new ColorJsonConverter() },
+            Converters =
+            {
+                new AssetReferenceJsonConverter<Picture>(this, "picture", p => p.Path),
+                new AssetReferenceJsonConverter<AudioClip>(this, "clip", c => c.Path),
+                new ColorJsonConverter(),
+            },
         };
     }
 
