@@ -3,13 +3,15 @@ using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Routines;
+using Tavilo.Platform.Tweens;
 using Tavilo.Platform.UI;
 
 namespace Tavilo.Benchmarks;
 
 /// <summary>
 /// A scene like a busy screen: a canvas of 30 panels with 10 images each (300 objects), a
-/// hundred of them turning every frame, and a dozen routines waiting and stepping.
+/// hundred of them turning every frame, a hundred bobbing and fading in endless tweens, and a
+/// dozen routines waiting and stepping.
 /// </summary>
 public static class BusyScene
 {
@@ -43,6 +45,11 @@ public static class BusyScene
                 {
                     image.AddComponent<Turner>();
                 }
+                else if (i % 3 == 1)
+                {
+                    image.MoveLocalY(20, 0.5 + (0.01 * i)).SetLoops(-1, LoopType.Yoyo);
+                    image.GetComponent<Image>()!.FadeTo(0.3f, 0.8).SetLoops(-1, LoopType.Yoyo);
+                }
             }
         }
 
@@ -51,8 +58,6 @@ public static class BusyScene
         {
             stepper.StartRoutine(Stepper.Pulse(0.05 * (r + 1)));
         }
-
-        // The live tweens (a hundred, moving and fading the images) join here once the tween engine runs them.
     }
 
     private sealed class Turner : Component
