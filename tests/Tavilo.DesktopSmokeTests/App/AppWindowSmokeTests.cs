@@ -12,15 +12,17 @@ public sealed class AppWindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_app_opens_its_window_runs_a_flow_and_saves_a_screenshot_of_its_first_scene()
+    public void The_app_opens_its_window_runs_a_flow_saves_a_screenshot_and_logs_as_the_headless_host_does()
     {
         var shot = Path.Combine(folder, "shot.png");
         var flow = Path.Combine(folder, "smoke.flow");
         File.WriteAllText(flow, $"wait 2\nexpect-log \"Tavilo is ready\"\nscreenshot \"{shot}\"\n");
 
-        var (exitCode, output) = RunApp("--flow", flow, "--mute", "--settings-dir", folder, "--log-file", Path.Combine(folder, "tavilo.log"));
+        var desktopLog = Path.Combine(folder, "desktop.log");
+        var (exitCode, output) = RunApp("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--flow", flow, "--mute", "--settings-dir", folder, "--log-file", desktopLog]);
 
         Assert.True(exitCode == 0, $"the app exited {exitCode}:\n{output}");
+        AssertSameLogHeadless(flow, desktopLog);
         var image = RL.LoadImage(shot);
         try
         {
@@ -43,14 +45,25 @@ public sealed class AppWindowSmokeTests : IDisposable
         }
     }
 
-    private static (int ExitCode, string Output) RunApp(params string[] appArguments)
+    /// <summary>The same flow on the headless host logs the same lines, but for its note that it has no window to capture.</summary>
+    private void AssertSameLogHeadless(string flow, string desktopLog)
     {
-        var start = new ProcessStartInfo("xvfb-run")
+        var headlessLog = Path.Combine(folder, "headless.log");
+        var (exitCode, output) = RunApp("dotnet", [AppDll(), "--headless", "--flow", flow, "--settings-dir", folder, "--log-file", headlessLog]);
+
+        Assert.True(exitCode == 0, $"the headless app exited {exitCode}:\n{output}");
+        var headless = File.ReadAllLines(headlessLog).Where(line => !line.StartsWith("flow: skipped screenshot", StringComparison.Ordinal));
+        Assert.Equal(File.ReadAllLines(desktopLog), headless);
+    }
+
+    private static (int ExitCode, string Output) RunApp(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll() }.Concat(appArguments))
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
@@ -62,7 +75,7 @@ public sealed class AppWindowSmokeTests : IDisposable
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException($"xvfb-run is not installed; the desktop tests need: apt-get install -y {XvfbDisplay.AptPackages}", e);
+            throw new InvalidOperationException($"{program} is not installed; the desktop tests need: apt-get install -y {XvfbDisplay.AptPackages}", e);
         }
 
         using (process)
