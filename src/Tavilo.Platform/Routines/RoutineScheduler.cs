@@ -132,7 +132,7 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
         bool more;
         try
         {
-            more = routine.Body.MoveNext();
+            more = routine.MoveNext();
         }
         catch (Exception exception)
         {

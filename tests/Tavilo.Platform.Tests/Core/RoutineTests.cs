@@ -90,6 +90,48 @@ public sealed class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_stops_itself_finishes_its_step_then_runs_its_finally_once(bool throughHandle)
+    {
+        var host = TestHosts.Started();
+        var owner = host.Engine.CreateObject("Owner").AddComponent<Steps>();
+        var record = new List<string>();
+        Routine? self = null;
+
+        self = owner.StartRoutine(Body());
+        host.RunFrames(3);
+
+        Assert.Equal(["before", "after stop", "finally"], record);
+        Assert.False(self.IsRunning);
+
+        IEnumerator Body()
+        {
+            try
+            {
+                record.Add("before");
+                yield return null;
+                if (throughHandle)
+                {
+                    self!.Stop();
+                }
+                else
+                {
+                    owner.StopAllRoutines();
+                }
+
+                record.Add("after stop");
+                yield return null;
+                record.Add("never: stopped");
+            }
+            finally
+            {
+                record.Add("finally");
+            }
+        }
+    }
+
     [Fact]
     public void A_throwing_step_ends_only_its_routine_and_is_logged()
     {
