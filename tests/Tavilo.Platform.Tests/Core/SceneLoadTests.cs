@@ -66,6 +66,30 @@ public sealed class SceneLoadTests
         }
     }
 
+    [Fact]
+    public void A_quick_load_asked_for_after_a_slow_one_waits_for_it_and_stays_shown()
+    {
+        var built = new List<string>();
+        var host = new HeadlessHost(engine =>
+        {
+            engine.Scenes.Register("A", _ => built.Add("A"));
+            engine.Scenes.Register("Slow", _ => built.Add("Slow"), loadSeconds: 1);
+            engine.Scenes.Register("Quick", _ => built.Add("Quick"));
+        }).Start();
+
+        var slow = host.Engine.Scenes.LoadInBackground("Slow");
+        host.RunFrames(5);
+        var quick = host.Engine.Scenes.LoadInBackground("Quick");
+        host.RunFor(0.5);
+        Assert.False(quick.IsDone);
+        Assert.Equal("A", host.Engine.Scenes.ActiveSceneName);
+        host.RunFor(1);
+
+        Assert.True(slow.IsDone && quick.IsDone);
+        Assert.Equal(["A", "Slow", "Quick"], built);
+        Assert.Equal("Quick", host.Engine.Scenes.ActiveSceneName);
+    }
+
     private static SceneObject Recorded(Engine engine, string name, List<string> record)
     {
         var obj = new SceneObject(name);
