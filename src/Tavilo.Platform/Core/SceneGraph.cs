@@ -1,3 +1,5 @@
+using Tavilo.Platform.Scenes;
+
 namespace Tavilo.Platform.Core;
 
 /// <summary>
@@ -31,9 +33,12 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
 
     public void RemoveRoot(SceneObject root) => roots.Remove(root);
 
-    public void AddRootToActiveScene(SceneObject root)
+    public void AddRootToActiveScene(SceneObject root) => AddRoot(root, engine.Scenes.ActiveScene);
+
+    /// <summary>Appends a root that belongs to <paramref name="scene"/>; null keeps it across loads.</summary>
+    public void AddRoot(SceneObject root, Scene? scene)
     {
-        root.OwnScene = engine.Scenes.ActiveScene;
+        root.OwnScene = scene;
         roots.Add(root);
     }
 

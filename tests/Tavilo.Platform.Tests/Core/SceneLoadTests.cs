@@ -90,6 +90,29 @@ public sealed class SceneLoadTests
         Assert.Equal("Quick", host.Engine.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void Unparenting_keeps_an_object_in_its_scene_so_kept_objects_stay_kept()
+    {
+        var host = new HeadlessHost(engine =>
+        {
+            engine.Scenes.Register("A", _ => { });
+            engine.Scenes.Register("B", _ => { });
+        }).Start();
+        var keeper = host.Engine.CreateObject("Keeper");
+        host.Engine.KeepAcrossLoads(keeper);
+        var keptChild = keeper.AddChild(new SceneObject("KeptChild"));
+        var sceneChild = host.Engine.CreateObject("Panel").AddChild(new SceneObject("SceneChild"));
+
+        keeper.SetParent(null);
+        keptChild.SetParent(null);
+        sceneChild.SetParent(null);
+        host.Engine.Scenes.LoadInBackground("B");
+        host.RunFrames(2);
+
+        Assert.Equal([false, false, true], new[] { keeper, keptChild, sceneChild }.Select(o => o.IsDestroyed));
+        Assert.Equal(["Keeper", "KeptChild"], host.Engine.Roots.Select(r => r.Name));
+    }
+
     private static SceneObject Recorded(Engine engine, string name, List<string> record)
     {
         var obj = new SceneObject(name);
