@@ -184,29 +184,28 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
             return;
         }
 
+        // By index: a disable or destroy hook may add a component, which then goes the same way.
         var nodes = target.SelfAndDescendants().ToList();
         foreach (var node in nodes)
         {
             node.IsDestroyRequested = true;
-            foreach (var component in node.Components)
+            for (var i = 0; i < node.Components.Count; i++)
             {
-                if (component.EnableHookActive)
-                {
-                    component.EnableHookActive = false;
-                    hooks.Call(component, Hook.Disable);
-                }
+                Disable(node.Components[i]);
             }
         }
 
         foreach (var node in nodes)
         {
-            foreach (var component in node.Components)
+            for (var i = 0; i < node.Components.Count; i++)
             {
+                var component = node.Components[i];
                 if (component.IsDestroyed)
                 {
                     continue;
                 }
 
+                Disable(component);
                 if (component.Created)
                 {
                     hooks.Call(component, Hook.Destroy);
@@ -231,6 +230,15 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
         }
 
         updatablesDirty = true;
+    }
+
+    private void Disable(Component component)
+    {
+        if (component.EnableHookActive)
+        {
+            component.EnableHookActive = false;
+            hooks.Call(component, Hook.Disable);
+        }
     }
 
     /// <summary>Destroys at once every root that belongs to a scene (all but those kept across loads).</summary>
