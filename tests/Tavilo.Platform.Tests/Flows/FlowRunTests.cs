@@ -55,6 +55,7 @@ public sealed class FlowRunTests
     [InlineData("expect-picture Fruit Pear", 1, "expect-picture Fruit Pear: the image shows \"Apple\"")]
     [InlineData("expect-log \"game started\" within 1", 1, "expect-log \"game started\" within 1: no log line contains it after 1 s")]
     [InlineData("dump-tree no/such/folder/tree.txt", 1, "dump-tree no/such/folder/tree.txt: Could not find a part of the path")]
+    [InlineData("dump-tree \"\"", 1, "dump-tree \"\": ")]
     public void A_failing_step_prints_file_line_step_and_why_and_exits_1(string flow, int line, string message)
     {
         using var fixture = new FlowFixture(flow);
