@@ -11,7 +11,8 @@ namespace Tavilo.Platform.Core;
 /// the detached tree it belongs to is placed in the live scene (scene build, template copy).</item>
 /// <item><see cref="OnEnable"/>: right after <see cref="OnCreate"/> when the object is active in the
 /// hierarchy and the component enabled, and again each time it becomes active and enabled.</item>
-/// <item><see cref="OnStart"/>: once, at the start of the next frame's update phase, before the first
+/// <item><see cref="OnStart"/>: once, at the start of the first update phase after it was enabled (the
+/// same frame's when enabled by input or posted work, else the next frame's), before the first
 /// <see cref="OnUpdate"/>; only while active and enabled (otherwise when it next becomes so).</item>
 /// <item><see cref="OnUpdate"/>: every frame while active and enabled, after input is delivered.</item>
 /// <item><see cref="OnDisable"/>: when it stops being active and enabled, also just before destruction.</item>

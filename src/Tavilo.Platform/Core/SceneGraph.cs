@@ -1,3 +1,5 @@
+using Tavilo.Platform.Scenes;
+
 namespace Tavilo.Platform.Core;
 
 /// <summary>
@@ -31,9 +33,12 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
 
     public void RemoveRoot(SceneObject root) => roots.Remove(root);
 
-    public void AddRootToActiveScene(SceneObject root)
+    public void AddRootToActiveScene(SceneObject root) => AddRoot(root, engine.Scenes.ActiveScene);
+
+    /// <summary>Appends a root that belongs to <paramref name="scene"/>; null keeps it across loads.</summary>
+    public void AddRoot(SceneObject root, Scene? scene)
     {
-        root.OwnScene = engine.Scenes.ActiveScene;
+        root.OwnScene = scene;
         roots.Add(root);
     }
 
@@ -179,29 +184,28 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
             return;
         }
 
+        // By index: a disable or destroy hook may add a component, which then goes the same way.
         var nodes = target.SelfAndDescendants().ToList();
         foreach (var node in nodes)
         {
             node.IsDestroyRequested = true;
-            foreach (var component in node.Components)
+            for (var i = 0; i < node.Components.Count; i++)
             {
-                if (component.EnableHookActive)
-                {
-                    component.EnableHookActive = false;
-                    hooks.Call(component, Hook.Disable);
-                }
+                Disable(node.Components[i]);
             }
         }
 
         foreach (var node in nodes)
         {
-            foreach (var component in node.Components)
+            for (var i = 0; i < node.Components.Count; i++)
             {
+                var component = node.Components[i];
                 if (component.IsDestroyed)
                 {
                     continue;
                 }
 
+                Disable(component);
                 if (component.Created)
                 {
                     hooks.Call(component, Hook.Destroy);
@@ -226,6 +230,15 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
         }
 
         updatablesDirty = true;
+    }
+
+    private void Disable(Component component)
+    {
+        if (component.EnableHookActive)
+        {
+            component.EnableHookActive = false;
+            hooks.Call(component, Hook.Disable);
+        }
     }
 
     /// <summary>Destroys at once every root that belongs to a scene (all but those kept across loads).</summary>

@@ -119,13 +119,14 @@ public sealed class SceneObject
     }
 
     /// <summary>
-    /// Moves this object below <paramref name="parent"/> (null: a root of the live scene) as its last
-    /// child. With <paramref name="keepWorldTransform"/> the local values change so that the object
-    /// stays where it is in the world; otherwise the local values are kept.
+    /// Moves this object below <paramref name="parent"/> as its last child; null makes it a root of
+    /// the scene it was in (so a child of a kept object stays kept), and does nothing to a root. With
+    /// <paramref name="keepWorldTransform"/> the local values change so that the object stays where it
+    /// is in the world; otherwise the local values are kept.
     /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldTransform = false)
     {
-        if (parent == Parent && parent is not null)
+        if (parent == Parent)
         {
             return;
         }
@@ -145,6 +146,7 @@ public sealed class SceneObject
 
         var world = LocalToWorld;
         var oldEngine = Engine;
+        var oldScene = Scene;
         var wasActive = ActiveInHierarchy;
         if (Parent is not null)
         {
@@ -164,7 +166,7 @@ public sealed class SceneObject
         }
         else
         {
-            engine?.Graph.AddRootToActiveScene(this);
+            engine?.Graph.AddRoot(this, oldScene);
         }
 
         if (keepWorldTransform)

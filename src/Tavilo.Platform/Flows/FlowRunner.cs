@@ -55,7 +55,7 @@ public sealed class FlowRunner
                 Fail(failure.Message);
                 break;
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Fail(exception.Message);
                 break;

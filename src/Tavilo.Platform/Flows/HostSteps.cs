@@ -22,9 +22,13 @@ internal static class HostSteps
 
     public static IEnumerable<object?> Screenshot(FlowContext context, string file)
     {
-        if (!context.Backend.TakeScreenshot(Path.GetFullPath(file)))
+        if (!context.Backend.HasWindow)
         {
             context.Engine.Log.Log($"flow: skipped screenshot {file}: this host has no window");
+        }
+        else if (!context.Backend.TakeScreenshot(Path.GetFullPath(file)))
+        {
+            throw new FlowStepFailure($"the screenshot could not be saved to {Path.GetFullPath(file)}");
         }
 
         yield break;

@@ -27,6 +27,8 @@ public sealed class HeadlessBackend(double frameStep = 1.0 / 60.0) : IHostBacken
     {
     }
 
+    public bool HasWindow => false;
+
     /// <summary>There is no window to save.</summary>
     public bool TakeScreenshot(string path) => false;
 

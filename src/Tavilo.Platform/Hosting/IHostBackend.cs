@@ -26,6 +26,9 @@ public interface IHostBackend : IDisposable
     /// <summary>Draws the frame (where there is anything to draw).</summary>
     void EndFrame(Engine engine);
 
-    /// <summary>Saves a PNG of the window; false where the host has no window.</summary>
+    /// <summary>Whether there is a window to take screenshots of; a host without one skips them.</summary>
+    bool HasWindow => true;
+
+    /// <summary>Saves a PNG of the window; false when it has no window or the file could not be written.</summary>
     bool TakeScreenshot(string path);
 }

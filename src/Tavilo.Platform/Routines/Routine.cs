@@ -6,6 +6,8 @@ namespace Tavilo.Platform.Routines;
 /// <summary>A running timed routine: a C# iterator that the frame loop advances. The handle stops it.</summary>
 public sealed class Routine
 {
+    private bool stepping;
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
@@ -34,7 +36,31 @@ public sealed class Routine
         }
 
         IsRunning = false;
-        (Body as IDisposable)?.Dispose();
+
+        // A routine that stops itself is inside its own step: disposing now would run its finally
+        // blocks while the step goes on, so that waits until the step has returned.
+        if (!stepping)
+        {
+            (Body as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>Runs the routine up to its next wait; false when it has no more steps.</summary>
+    internal bool MoveNext()
+    {
+        stepping = true;
+        try
+        {
+            return Body.MoveNext();
+        }
+        finally
+        {
+            stepping = false;
+            if (!IsRunning)
+            {
+                (Body as IDisposable)?.Dispose();
+            }
+        }
     }
 
     internal void Finish() => IsRunning = false;

@@ -35,11 +35,12 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
 
     public void StopAll(Component owner)
     {
-        foreach (var routine in routines)
+        // By index: a stopped routine's finally block may start another routine.
+        for (var i = 0; i < routines.Count; i++)
         {
-            if (routine.Owner == owner)
+            if (routines[i].Owner == owner)
             {
-                routine.Stop();
+                routines[i].Stop();
             }
         }
     }
@@ -132,7 +133,7 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
         bool more;
         try
         {
-            more = routine.Body.MoveNext();
+            more = routine.MoveNext();
         }
         catch (Exception exception)
         {

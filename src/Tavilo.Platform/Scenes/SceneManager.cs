@@ -69,18 +69,18 @@ public sealed class SceneManager
         Activate(definition);
     }
 
-    /// <summary>Completes the loads whose time has come, oldest first.</summary>
+    /// <summary>Completes the loads whose time has come in the order they were asked for, so the newest request is what stays shown.</summary>
     internal void Advance()
     {
-        for (var i = 0; i < pending.Count; i++)
+        while (pending.Count > 0)
         {
-            var load = pending[i];
+            var load = pending[0];
             if (engine.FrameCount <= load.RequestFrame || engine.Time < load.ReadyAt - 1e-9)
             {
-                continue;
+                return;
             }
 
-            pending.RemoveAt(i--);
+            pending.RemoveAt(0);
             engine.Graph.DestroySceneRoots();
             Activate(definitions.Find(d => d.Name == load.SceneName)!);
             load.IsDone = true;

@@ -80,6 +80,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_by_a_destroy_hook_is_disabled_and_destroyed_with_its_object()
+    {
+        var host = TestHosts.Started();
+        var record = new List<string>();
+        var obj = host.Engine.CreateObject("A");
+        obj.AddComponent<AddsRecorderOnDestroy>().Record = record;
+        var other = host.Engine.CreateObject("B");
+        host.RunFrame();
+
+        host.Engine.Destroy(obj);
+        host.Engine.Destroy(other);
+        host.RunFrame();
+
+        Assert.Equal(["A:disable", "A:destroy"], record); // its create and enable ran before the list was set
+        Assert.True(obj.IsDestroyed && other.IsDestroyed);
+        Assert.All(obj.Components, c => Assert.True(c.IsDestroyed));
+    }
+
+    [Fact]
     public void A_failing_hook_is_logged_and_the_frame_goes_on()
     {
         var host = TestHosts.Started();
@@ -91,6 +110,13 @@ public sealed class LifecycleTests
 
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("ThrowsOnStart.Start", StringComparison.Ordinal));
         Assert.Contains("Good:update", good.Record);
+    }
+
+    private sealed class AddsRecorderOnDestroy : Component
+    {
+        public List<string> Record { get; set; } = [];
+
+        protected override void OnDestroy() => SceneObject.AddComponent<RecordingComponent>().Record = Record;
     }
 
     private sealed class ThrowsOnStart : Component

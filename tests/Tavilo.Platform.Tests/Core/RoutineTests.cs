@@ -90,6 +90,83 @@ public sealed class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_stops_itself_finishes_its_step_then_runs_its_finally_once(bool throughHandle)
+    {
+        var host = TestHosts.Started();
+        var owner = host.Engine.CreateObject("Owner").AddComponent<Steps>();
+        var record = new List<string>();
+        Routine? self = null;
+
+        self = owner.StartRoutine(Body());
+        host.RunFrames(3);
+
+        Assert.Equal(["before", "after stop", "finally"], record);
+        Assert.False(self.IsRunning);
+
+        IEnumerator Body()
+        {
+            try
+            {
+                record.Add("before");
+                yield return null;
+                if (throughHandle)
+                {
+                    self!.Stop();
+                }
+                else
+                {
+                    owner.StopAllRoutines();
+                }
+
+                record.Add("after stop");
+                yield return null;
+                record.Add("never: stopped");
+            }
+            finally
+            {
+                record.Add("finally");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_ended_by_its_owners_destruction_may_start_another_routine_from_its_finally()
+    {
+        var host = TestHosts.Started();
+        var owner = host.Engine.CreateObject("Owner").AddComponent<Steps>();
+        var survivor = host.Engine.CreateObject("Survivor").AddComponent<Steps>();
+        var record = new List<string>();
+        owner.StartRoutine(HandsOver());
+
+        host.Engine.Destroy(owner.SceneObject);
+        host.RunFrames(2);
+
+        Assert.True(owner.IsDestroyed);
+        Assert.Equal(["handed over", "carried on"], record);
+
+        IEnumerator HandsOver()
+        {
+            try
+            {
+                yield return Wait.Seconds(10);
+            }
+            finally
+            {
+                survivor.StartRoutine(CarriesOn());
+            }
+        }
+
+        IEnumerator CarriesOn()
+        {
+            record.Add("handed over");
+            yield return null;
+            record.Add("carried on");
+        }
+    }
+
     [Fact]
     public void A_throwing_step_ends_only_its_routine_and_is_logged()
     {

@@ -66,6 +66,53 @@ public sealed class SceneLoadTests
         }
     }
 
+    [Fact]
+    public void A_quick_load_asked_for_after_a_slow_one_waits_for_it_and_stays_shown()
+    {
+        var built = new List<string>();
+        var host = new HeadlessHost(engine =>
+        {
+            engine.Scenes.Register("A", _ => built.Add("A"));
+            engine.Scenes.Register("Slow", _ => built.Add("Slow"), loadSeconds: 1);
+            engine.Scenes.Register("Quick", _ => built.Add("Quick"));
+        }).Start();
+
+        var slow = host.Engine.Scenes.LoadInBackground("Slow");
+        host.RunFrames(5);
+        var quick = host.Engine.Scenes.LoadInBackground("Quick");
+        host.RunFor(0.5);
+        Assert.False(quick.IsDone);
+        Assert.Equal("A", host.Engine.Scenes.ActiveSceneName);
+        host.RunFor(1);
+
+        Assert.True(slow.IsDone && quick.IsDone);
+        Assert.Equal(["A", "Slow", "Quick"], built);
+        Assert.Equal("Quick", host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Unparenting_keeps_an_object_in_its_scene_so_kept_objects_stay_kept()
+    {
+        var host = new HeadlessHost(engine =>
+        {
+            engine.Scenes.Register("A", _ => { });
+            engine.Scenes.Register("B", _ => { });
+        }).Start();
+        var keeper = host.Engine.CreateObject("Keeper");
+        host.Engine.KeepAcrossLoads(keeper);
+        var keptChild = keeper.AddChild(new SceneObject("KeptChild"));
+        var sceneChild = host.Engine.CreateObject("Panel").AddChild(new SceneObject("SceneChild"));
+
+        keeper.SetParent(null);
+        keptChild.SetParent(null);
+        sceneChild.SetParent(null);
+        host.Engine.Scenes.LoadInBackground("B");
+        host.RunFrames(2);
+
+        Assert.Equal([false, false, true], new[] { keeper, keptChild, sceneChild }.Select(o => o.IsDestroyed));
+        Assert.Equal(["Keeper", "KeptChild"], host.Engine.Roots.Select(r => r.Name));
+    }
+
     private static SceneObject Recorded(Engine engine, string name, List<string> record)
     {
         var obj = new SceneObject(name);

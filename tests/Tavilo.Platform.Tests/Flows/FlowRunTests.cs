@@ -1,6 +1,10 @@
 using System.Numerics;
+using Tavilo.Platform.Audio;
+using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Hosting;
+using Tavilo.Platform.Tests.Support;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Tests.Flows;
 
@@ -51,6 +55,7 @@ public sealed class FlowRunTests
     [InlineData("expect-picture Fruit Pear", 1, "expect-picture Fruit Pear: the image shows \"Apple\"")]
     [InlineData("expect-log \"game started\" within 1", 1, "expect-log \"game started\" within 1: no log line contains it after 1 s")]
     [InlineData("dump-tree no/such/folder/tree.txt", 1, "dump-tree no/such/folder/tree.txt: Could not find a part of the path")]
+    [InlineData("dump-tree \"\"", 1, "dump-tree \"\": ")]
     public void A_failing_step_prints_file_line_step_and_why_and_exits_1(string flow, int line, string message)
     {
         using var fixture = new FlowFixture(flow);
@@ -58,6 +63,18 @@ public sealed class FlowRunTests
         Assert.Equal(HostRunner.Failure, fixture.Run.Run());
 
         Assert.StartsWith($"flow {fixture.FlowPath}:{line}: {message}", fixture.Run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_that_a_window_cannot_save_fails_its_step_instead_of_passing_as_skipped()
+    {
+        var engine = TestHosts.Started().Engine;
+        var runner = new FlowRunner(Flow.Parse("shot.flow", "screenshot shot.png"), engine, new WindowThatCannotSave(), TextWriter.Null);
+
+        Assert.Equal(FlowStatus.Failed, runner.Advance());
+
+        Assert.StartsWith("flow shot.flow:1: screenshot shot.png: the screenshot could not be saved", runner.Failure, StringComparison.Ordinal);
+        Assert.False(engine.Log.Contains("skipped screenshot"));
     }
 
     [Fact]
@@ -123,4 +140,29 @@ public sealed class FlowRunTests
     }
 
     private static Vector2 Round(Vector2 point) => new(MathF.Round(point.X, 3), MathF.Round(point.Y, 3));
+
+    private sealed class WindowThatCannotSave : IHostBackend
+    {
+        public IClock Clock { get; } = new VirtualClock();
+
+        public Screen Screen { get; } = new(1080, 1920);
+
+        public IAudioDevice AudioDevice { get; } = new SilentAudioDevice();
+
+        public bool ShouldQuit => false;
+
+        public void BeginFrame(Engine engine)
+        {
+        }
+
+        public void EndFrame(Engine engine)
+        {
+        }
+
+        public bool TakeScreenshot(string path) => false;
+
+        public void Dispose()
+        {
+        }
+    }
 }
