@@ -9,7 +9,7 @@ public sealed partial class XvfbDisplay : IDisposable
 {
     /// <summary>What a fresh Debian needs for these tests.</summary>
     public const string AptPackages =
-        "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1";
+        "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libasound2";
 
     private const int Terminate = 15;
     private readonly Process server;
