@@ -251,9 +251,14 @@ public sealed class RaylibBackend : IHostBackend
 
     private void OnAssetUnloaded(object asset)
     {
-        if (asset is Picture picture)
+        switch (asset)
         {
-            textures?.Release(picture);
+            case Picture picture:
+                textures?.Release(picture);
+                break;
+            case AudioClip clip when AudioDevice is RaylibAudioDevice device:
+                device.Release(clip);
+                break;
         }
     }
 

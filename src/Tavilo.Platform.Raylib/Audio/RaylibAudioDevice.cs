@@ -8,7 +8,8 @@ namespace Tavilo.Platform.Raylib.Audio;
 /// <summary>
 /// Plays the audio sources' voices through raylib's sound device: short clips as sounds (one
 /// decoded copy per file, an alias per voice), long or looping ones streamed as music and fed
-/// every frame. A clip that cannot be loaded is logged once and its voices stay silent.
+/// every frame. A clip that cannot be loaded is logged once and its voices stay silent. A released
+/// clip's decoded copy is freed as soon as none of its voices plays.
 /// </summary>
 public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
 {
@@ -17,10 +18,14 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
 
     private readonly Dictionary<string, Sound?> sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> failedStreams = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, Sound> soundVoices = [];
+    private readonly Dictionary<int, (Sound Alias, string FilePath)> soundVoices = [];
+    private readonly HashSet<string> released = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Music> musicVoices = [];
     private readonly List<int> finished = [];
     private int nextVoice;
+
+    /// <summary>The clip files held decoded in memory, for the voices that play them and those to come.</summary>
+    public IReadOnlyCollection<string> DecodedFiles => [.. sounds.Where(s => s.Value is not null).Select(s => s.Key)];
 
     public int Start(AudioClip clip, float volume, bool loop)
     {
@@ -34,7 +39,7 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
             var alias = RL.LoadSoundAlias(sound);
             RL.SetSoundVolume(alias, volume);
             RL.PlaySound(alias);
-            soundVoices[voice] = alias;
+            soundVoices[voice] = (alias, clip.FilePath);
         }
 
         return voice;
@@ -44,8 +49,12 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
     {
         if (soundVoices.Remove(voice, out var sound))
         {
-            RL.StopSound(sound);
-            RL.UnloadSoundAlias(sound);
+            RL.StopSound(sound.Alias);
+            RL.UnloadSoundAlias(sound.Alias);
+            if (released.Contains(sound.FilePath))
+            {
+                FreeUnlessPlaying(sound.FilePath);
+            }
         }
         else if (musicVoices.Remove(voice, out var music))
         {
@@ -58,7 +67,7 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
     {
         if (soundVoices.TryGetValue(voice, out var sound))
         {
-            RL.SetSoundVolume(sound, volume);
+            RL.SetSoundVolume(sound.Alias, volume);
         }
         else if (musicVoices.TryGetValue(voice, out var music))
         {
@@ -80,7 +89,7 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
 
         foreach (var (voice, sound) in soundVoices)
         {
-            if (!RL.IsSoundPlaying(sound))
+            if (!RL.IsSoundPlaying(sound.Alias))
             {
                 finished.Add(voice);
             }
@@ -90,6 +99,14 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
         {
             Stop(voice);
         }
+    }
+
+    /// <summary>Called when the asset tree releases <paramref name="clip"/>: a later voice of it loads the file again.</summary>
+    public void Release(AudioClip clip)
+    {
+        released.Add(clip.FilePath);
+        failedStreams.Remove(clip.FilePath);
+        FreeUnlessPlaying(clip.FilePath);
     }
 
     public void Dispose()
@@ -132,8 +149,26 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
         musicVoices[voice] = music;
     }
 
+    private void FreeUnlessPlaying(string path)
+    {
+        foreach (var (_, voice) in soundVoices)
+        {
+            if (voice.FilePath == path)
+            {
+                return;
+            }
+        }
+
+        released.Remove(path);
+        if (sounds.Remove(path, out var sound) && sound is { } loaded)
+        {
+            RL.UnloadSound(loaded);
+        }
+    }
+
     private Sound? LoadSound(string path)
     {
+        released.Remove(path);
         if (!sounds.TryGetValue(path, out var sound))
         {
             var loaded = File.Exists(path) ? RL.LoadSound(path) : default;

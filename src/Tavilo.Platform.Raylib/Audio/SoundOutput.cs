@@ -32,8 +32,9 @@ public static class SoundOutput
     }
 
     /// <summary>
-    /// False only when Linux reports no sound card and no sound server runs (as on CI), where trying
-    /// the device fills standard error with the sound library's complaints.
+    /// False only when Linux reports no sound card, no sound server runs and ALSA is not set up by
+    /// hand (as on CI), where trying the device fills standard error with the sound library's complaints.
+    /// An ALSA configuration can route sound without a card (to a Bluetooth or network output, a file).
     /// </summary>
     private static bool HasSoundHardware()
     {
@@ -44,7 +45,11 @@ public static class SoundOutput
         }
 
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Environment.GetEnvironmentVariable("PULSE_SERVER") is not null
+            || Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is not null
+            || File.Exists("/etc/asound.conf")
+            || (home.Length > 0 && File.Exists(Path.Combine(home, ".asoundrc")))
             || (runtime is not null && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
     }
 }

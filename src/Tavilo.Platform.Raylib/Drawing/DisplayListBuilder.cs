@@ -43,8 +43,10 @@ public sealed class DisplayListBuilder
             }
         }
 
-        foreach (var canvas in engine.Canvases.InDrawingOrder)
+        var canvases = engine.Canvases.InDrawingOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             var root = canvas.SceneObject;
             if (!root.ActiveInHierarchy || root.Rect is null)
             {
@@ -187,9 +189,10 @@ public sealed class DisplayListBuilder
         }
 
         var first = list.BeginLine();
-        foreach (var point in line.Points)
+        var points = line.Points;
+        for (var i = 0; i < points.Count; i++)
         {
-            list.AddPoint(Flip(camera.WorldToScreen(point)));
+            list.AddPoint(Flip(camera.WorldToScreen(points[i])));
         }
 
         list.EndLine(first, line.Width / camera.UnitsPerPixel, line.StartColor, line.EndColor);

@@ -4,8 +4,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.DesktopSmokeTests.App;
 
-/// <summary>The real app, started as a user would, in a window under xvfb-run, driven by a flow.</summary>
-public sealed class AppWindowSmokeTests : IDisposable
+/// <summary>The real app, started as a user would, in a window on the tests' private X server, driven by a flow.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class AppWindowSmokeTests(XvfbDisplay display) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavilo-app-").FullName;
 
@@ -19,7 +20,7 @@ public sealed class AppWindowSmokeTests : IDisposable
         File.WriteAllText(flow, $"wait 2\nexpect-log \"Tavilo is ready\"\nscreenshot \"{shot}\"\n");
 
         var desktopLog = Path.Combine(folder, "desktop.log");
-        var (exitCode, output) = RunApp("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll(), "--flow", flow, "--mute", "--settings-dir", folder, "--log-file", desktopLog]);
+        var (exitCode, output) = RunApp([AppDll(), "--flow", flow, "--mute", "--settings-dir", folder, "--log-file", desktopLog]);
 
         Assert.True(exitCode == 0, $"the app exited {exitCode}:\n{output}");
         AssertSameLogHeadless(flow, desktopLog);
@@ -49,47 +50,36 @@ public sealed class AppWindowSmokeTests : IDisposable
     private void AssertSameLogHeadless(string flow, string desktopLog)
     {
         var headlessLog = Path.Combine(folder, "headless.log");
-        var (exitCode, output) = RunApp("dotnet", [AppDll(), "--headless", "--flow", flow, "--settings-dir", folder, "--log-file", headlessLog]);
+        var (exitCode, output) = RunApp([AppDll(), "--headless", "--flow", flow, "--settings-dir", folder, "--log-file", headlessLog]);
 
         Assert.True(exitCode == 0, $"the headless app exited {exitCode}:\n{output}");
         var headless = File.ReadAllLines(headlessLog).Where(line => !line.StartsWith("flow: skipped screenshot", StringComparison.Ordinal));
         Assert.Equal(File.ReadAllLines(desktopLog), headless);
     }
 
-    private static (int ExitCode, string Output) RunApp(string program, string[] arguments)
+    private (int ExitCode, string Output) RunApp(string[] arguments)
     {
-        var start = new ProcessStartInfo(program)
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = display.Display },
         };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
-        Process process;
-        try
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
-            process = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException($"{program} is not installed; the desktop tests need: apt-get install -y {XvfbDisplay.AptPackages}", e);
+            process.Kill(entireProcessTree: true);
+            return (-1, "the app did not exit within two minutes");
         }
 
-        using (process)
-        {
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-            {
-                process.Kill(entireProcessTree: true);
-                return (-1, "the app did not exit within two minutes");
-            }
-
-            return (process.ExitCode, output.Result + errors.Result);
-        }
+        return (process.ExitCode, output.Result + errors.Result);
     }
 
     /// <summary>The app built beside this test run, in the same configuration.</summary>

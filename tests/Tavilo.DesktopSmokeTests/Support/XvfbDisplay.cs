@@ -1,23 +1,27 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tavilo.DesktopSmokeTests.Support;
 
 /// <summary>A private X server (Xvfb) for the window tests; DISPLAY points at it while it lives.</summary>
-public sealed class XvfbDisplay : IDisposable
+public sealed partial class XvfbDisplay : IDisposable
 {
     /// <summary>What a fresh Debian needs for these tests.</summary>
     public const string AptPackages =
-        "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1";
+        "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libasound2";
 
+    private const int Terminate = 15;
     private readonly Process server;
     private readonly string? previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
 
     public XvfbDisplay()
     {
-        var number = Enumerable.Range(140, 100).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        // The server picks a free display itself and writes its number to standard output: a number chosen
+        // here by looking for lock files could be taken by a test run in another checkout at the same moment.
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -29,16 +33,12 @@ public sealed class XvfbDisplay : IDisposable
         }
 
         server.BeginErrorReadLine();
-        server.BeginOutputReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 200 && !File.Exists(socket) && !server.HasExited; i++)
+        var announced = server.StandardOutput.ReadLineAsync();
+        var number = announced.Wait(TimeSpan.FromSeconds(10)) ? announced.Result : null;
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
-            Thread.Sleep(25);
-        }
-
-        if (!File.Exists(socket))
-        {
-            throw new InvalidOperationException($"Xvfb :{number} did not start");
+            Stop();
+            throw new InvalidOperationException("Xvfb did not start");
         }
 
         Display = $":{number}";
@@ -50,12 +50,25 @@ public sealed class XvfbDisplay : IDisposable
     public void Dispose()
     {
         NativeEnvironment.Set("DISPLAY", previousDisplay);
+        Stop();
+    }
+
+    /// <summary>Asks the server to end, so that it removes its lock file and socket; a killed server leaves both behind.</summary>
+    private void Stop()
+    {
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit();
+            _ = kill(server.Id, Terminate);
+            if (!server.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
         }
 
         server.Dispose();
     }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 }
