@@ -94,6 +94,21 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
+    public void A_file_that_is_not_utf8_is_moved_aside_like_any_corrupt_file()
+    {
+        using var folder = new TempFolder();
+        byte[] corrupt = [.. "{\"isAudioOn\": \""u8, 0xFF, .. "\"}"u8];
+        File.WriteAllBytes(SettingsFile(folder), corrupt);
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+
+        Assert.False(store.HasKey("isAudioOn"));
+        Assert.Equal(corrupt, File.ReadAllBytes(SettingsFile(folder) + ".corrupt"));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_warns_once_and_keeps_values_for_the_run()
     {
         using var folder = new TempFolder();
