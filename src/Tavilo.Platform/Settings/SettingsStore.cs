@@ -100,7 +100,14 @@ public sealed class SettingsStore
 
         try
         {
-            using var document = JsonDocument.Parse(StrictUtf8.GetString(File.ReadAllBytes(path)));
+            // A byte-order mark is what some editors add to a hand-edited file; it is not part of the JSON.
+            var bytes = File.ReadAllBytes(path).AsSpan();
+            if (bytes.StartsWith(Encoding.UTF8.Preamble))
+            {
+                bytes = bytes[Encoding.UTF8.Preamble.Length..];
+            }
+
+            using var document = JsonDocument.Parse(StrictUtf8.GetString(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException($"the document is a JSON {document.RootElement.ValueKind}, not an object");
