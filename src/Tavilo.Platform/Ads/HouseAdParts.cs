@@ -12,6 +12,9 @@ internal static class HouseAdParts
     /// <summary>The promotion shown when content/Ads/ has no pictures.</summary>
     public const string PanelText = "Tavilo: letters, numbers and words to learn";
 
+    /// <summary>Behind the creative: a picture kept in aspect leaves bars that must read as part of the ad.</summary>
+    public static readonly Color BackdropColor = Color.Black.WithAlpha(0.92f);
+
     private static readonly Color PanelColor = Color.FromHex("#3F7FBF");
     private static readonly Color BadgeColor = Color.FromHex("#FFC83D");
     private static readonly Color InkColor = Color.FromHex("#1B1B1B");

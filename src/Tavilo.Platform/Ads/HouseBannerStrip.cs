@@ -18,7 +18,7 @@ internal static class HouseBannerStrip
     {
         var root = HouseAdParts.CanvasRoot(ObjectName, SortOrder);
         var strip = root.AddChild(HouseAdParts.Element("BannerStrip"));
-        strip.AddComponent<Image>();
+        strip.AddComponent<Image>().Color = HouseAdParts.BackdropColor;
         HouseAdParts.Creative(strip, picture, 36, onClick);
         var badge = HouseAdParts.Badge(strip, 28);
         root.AddComponent<HouseAdLayout>().Apply = () =>

@@ -22,7 +22,7 @@ internal static class HouseInterstitialOverlay
     public static SceneObject Show(Engine engine, Picture? picture, Action onClick, Action onClose)
     {
         var root = HouseAdParts.CanvasRoot(ObjectName, SortOrder);
-        HouseAdParts.Stretched(root, "Backdrop").AddComponent<Image>().Color = Color.Black.WithAlpha(0.92f);
+        HouseAdParts.Stretched(root, "Backdrop").AddComponent<Image>().Color = HouseAdParts.BackdropColor;
         var creative = HouseAdParts.Creative(root, picture, 64, onClick);
         creative.Rect!.OffsetMin = new Vector2(40, 40);
         creative.Rect.OffsetMax = new Vector2(-40, -220);

@@ -1,4 +1,5 @@
 using Tavilo.Platform.Assets;
+using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Logging;
 
 namespace Tavilo.Platform.Services;
@@ -11,16 +12,7 @@ namespace Tavilo.Platform.Services;
 public sealed class DesktopShareFacility(DebugLog log, string shareFolder, IProcessLauncher launcher) : IShareFacility
 {
     /// <summary>The share folder under the user's data folder: $XDG_DATA_HOME/tavilo/share, or ~/.local/share/tavilo/share.</summary>
-    public static string DefaultFolder()
-    {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-        {
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(dataHome, "tavilo", "share");
-    }
+    public static string DefaultFolder() => Path.Combine(XdgFolders.Current.AppDataFolder, "share");
 
     public void Share(Picture? picture, string fileName, string text)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tavilo.Platform.Logging;
@@ -19,6 +20,9 @@ public sealed class SettingsStore
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    // Strict, so bytes that are not UTF-8 make the file corrupt instead of failing later in a read.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly DebugLog log;
@@ -96,7 +100,14 @@ public sealed class SettingsStore
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // A byte-order mark is what some editors add to a hand-edited file; it is not part of the JSON.
+            var bytes = File.ReadAllBytes(path).AsSpan();
+            if (bytes.StartsWith(Encoding.UTF8.Preamble))
+            {
+                bytes = bytes[Encoding.UTF8.Preamble.Length..];
+            }
+
+            using var document = JsonDocument.Parse(StrictUtf8.GetString(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException($"the document is a JSON {document.RootElement.ValueKind}, not an object");
@@ -110,7 +121,7 @@ public sealed class SettingsStore
                     : new StoredValue(member.Value.GetRawText(), IsString: false);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
             MoveAside(path, e.Message);

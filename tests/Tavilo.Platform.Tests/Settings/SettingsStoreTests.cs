@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Settings;
@@ -91,6 +92,34 @@ public sealed class SettingsStoreTests
 
         store.SetInt("28", 0);
         Assert.Equal(0, new SettingsStore(folder.Path, new DebugLog()).GetInt("28", 1));
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(SettingsFile(folder), "{\"isAudioOn\": \"False\", \"28\": 0}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+
+        Assert.Equal(("False", 0), (store.GetString("isAudioOn"), store.GetInt("28", 1)));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_moved_aside_like_any_corrupt_file()
+    {
+        using var folder = new TempFolder();
+        byte[] corrupt = [.. "{\"isAudioOn\": \""u8, 0xFF, .. "\"}"u8];
+        File.WriteAllBytes(SettingsFile(folder), corrupt);
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+
+        Assert.False(store.HasKey("isAudioOn"));
+        Assert.Equal(corrupt, File.ReadAllBytes(SettingsFile(folder) + ".corrupt"));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
     }
 
     [Fact]
