@@ -56,7 +56,7 @@ public sealed class HostRunner : IDisposable
             Build = build,
             AppVersion = AppVersion(),
         });
-        DesktopServices.Install(Engine, build.AdLoadsFail, build.PushDependencyStatus, Path.Combine(folders.AppDataFolder, "share"));
+        DesktopServices.Install(Engine, build.AdLoadsFail, build.PushDependencyStatus);
     }
 
     public Engine Engine { get; }
