@@ -6,8 +6,9 @@ namespace Tavilo.Platform.Input;
 
 /// <summary>
 /// Turns the primary pointer's raw press, move, release and scroll into pointer events. For each
-/// raw input the hit test and the choice of receivers come first; only then are handlers called,
-/// so a handler that changes the scene cannot change who receives the rest of that input.
+/// raw input the hit test comes first; only then are handlers called, so a handler that changes
+/// the scene cannot change what the rest of that input lands on. A press chooses its receivers
+/// after the enter and exit it causes, as a finger landing on a surface enters it first.
 /// A kind of event goes to the nearest object upwards from the hit graphic that has an enabled
 /// component handling it; every such component on that object receives it.
 /// </summary>
@@ -30,6 +31,11 @@ internal sealed class PointerDispatcher(Engine engine)
         }
 
         var hit = HitTest(position);
+
+        // The enter comes first and the press receivers are chosen after it (on the same hit), so that
+        // a component an enter handler switches back on takes this press: on a touch screen there is
+        // no hover before the finger lands.
+        DeliverHoverChange();
         var downTarget = NearestHandler<IPointerDownHandler>(hit);
         upTarget = NearestHandler<IPointerUpHandler>(hit);
         clickTarget = NearestHandler<IPointerClickHandler>(hit);
@@ -39,7 +45,6 @@ internal sealed class PointerDispatcher(Engine engine)
         pointer.PressTarget = downTarget;
         pointer.IsDragging = false;
 
-        DeliverHoverChange();
         Deliver<IPointerDownHandler>(downTarget, static (h, p) => h.OnPointerDown(p), nameof(IPointerDownHandler.OnPointerDown));
     }
 

@@ -87,6 +87,11 @@ public abstract class Tween
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are a positive count or -1 for ever.");
         }
 
+        if (Owner is not null)
+        {
+            throw new InvalidOperationException("A step's loops are set before it is appended: its sequence has already laid out its timeline.");
+        }
+
         if (loopType == LoopType.Yoyo && this is Sequence)
         {
             throw new ArgumentException("A sequence loops by restarting only.", nameof(loopType));

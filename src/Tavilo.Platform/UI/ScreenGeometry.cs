@@ -7,15 +7,28 @@ namespace Tavilo.Platform.UI;
 public static class ScreenGeometry
 {
     /// <summary>Whether the screen point, taken into the object's local space (scale and rotation count), lies in its rectangle.</summary>
-    public static bool Contains(SceneObject uiObject, Vector2 screenPoint)
+    public static bool Contains(SceneObject uiObject, Vector2 screenPoint) =>
+        uiObject.Rect is { } rect && TryToLocal(uiObject, screenPoint, out var local) && rect.ContainsLocal(local);
+
+    /// <summary>
+    /// The point of the object's local plane (z = 0) that shows at the screen point; false when the
+    /// object is scaled or turned to nothing on the screen, so that no point of it shows there.
+    /// </summary>
+    public static bool TryToLocal(SceneObject uiObject, Vector2 screenPoint, out Vector2 local)
     {
-        if (uiObject.Rect is not { } rect)
+        // Only the plane z = 0 is drawn, so the depth scale does not count: a rectangle scaled to
+        // (1.2, 1.2, 0) is still whole on the screen, though its full matrix has no inverse.
+        var m = uiObject.LocalToWorld;
+        var determinant = (m.M11 * m.M22) - (m.M12 * m.M21);
+        if (determinant == 0 || !float.IsFinite(determinant))
         {
+            local = default;
             return false;
         }
 
-        var local = uiObject.InverseTransformPoint(new Vector3(screenPoint, 0));
-        return rect.ContainsLocal(new Vector2(local.X, local.Y));
+        var d = screenPoint - new Vector2(m.M41, m.M42);
+        local = new Vector2((d.X * m.M22) - (d.Y * m.M21), (d.Y * m.M11) - (d.X * m.M12)) / determinant;
+        return true;
     }
 
     /// <summary>The screen position of the centre of the object's rectangle (of its origin when it has none).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Input;
+using Tavilo.Platform.UI;
 
 namespace Tavilo.Platform.Widgets;
 
@@ -20,14 +21,13 @@ internal abstract class ColorPickerControl : Component, IPointerDownHandler, IBe
 
     private void PickAt(Vector2 screen)
     {
-        if (Picker is null || SceneObject.Rect is not { } rect)
+        if (Picker is null || SceneObject.Rect is not { } rect || !ScreenGeometry.TryToLocal(SceneObject, screen, out var local))
         {
             return;
         }
 
-        var local = SceneObject.InverseTransformPoint(new Vector3(screen, 0));
         var (min, size) = rect.LocalBounds;
-        var point = (new Vector2(local.X, local.Y) - min) / size;
+        var point = (local - min) / size;
         Pick(Picker, Vector2.Clamp(point, Vector2.Zero, Vector2.One));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Input;
+using Tavilo.Platform.UI;
 
 namespace Tavilo.Platform.Widgets;
 
@@ -30,12 +31,10 @@ public sealed class DragMotion
     public static Vector2 HeldBack(SceneObject space, PointerEventData pointer) =>
         LocalDelta(space, pointer.PressPosition, pointer.Position - pointer.Delta);
 
-    private static Vector2 LocalDelta(SceneObject space, Vector2 fromScreen, Vector2 toScreen)
-    {
-        var from = space.InverseTransformPoint(new Vector3(fromScreen, 0));
-        var to = space.InverseTransformPoint(new Vector3(toScreen, 0));
-        return new Vector2(to.X - from.X, to.Y - from.Y);
-    }
+    private static Vector2 LocalDelta(SceneObject space, Vector2 fromScreen, Vector2 toScreen) =>
+        ScreenGeometry.TryToLocal(space, fromScreen, out var from) && ScreenGeometry.TryToLocal(space, toScreen, out var to)
+            ? to - from
+            : Vector2.Zero;
 
     /// <summary>Call when the drag begins: the estimate starts from rest.</summary>
     public void Begin()

@@ -18,6 +18,9 @@ public static class GalleryScene
     public const string Name = "Gallery";
 
     private static readonly Color Ink = Color.FromHex("#2B2D42");
+
+    // The window's backdrop behind the canvas is a dark slate, so the title needs a light colour.
+    private static readonly Color Paper = Color.FromHex("#EDF2F4");
     private static readonly Color[] Swatches =
     [
         Color.FromHex("#FF595E"), Color.FromHex("#FFCA3A"), Color.FromHex("#8AC926"),
@@ -35,7 +38,7 @@ public static class GalleryScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<TouchRaycaster>();
 
-        AddLabel(canvas, "Title", "Widget gallery", new Vector2(540, 1860), new Vector2(1000, 80), 64, Ink);
+        AddLabel(canvas, "Title", "Widget gallery", new Vector2(540, 1860), new Vector2(1000, 80), 64, Paper);
         AddPages(canvas);
         AddMenu(canvas);
         AddPicker(canvas);
@@ -84,7 +87,7 @@ public static class GalleryScene
     {
         var menu = Place(canvas, "Menu", new Vector2(285, 900), new Vector2(490, 800));
         menu.AddComponent<RectMask>();
-        menu.AddComponent<Image>().Color = Color.FromHex("#EDF2F4");
+        menu.AddComponent<Image>().Color = Paper;
         var content = menu.AddChild(new SceneObject("Content"));
         for (var i = 1; i <= 32; i++)
         {
@@ -104,7 +107,7 @@ public static class GalleryScene
     private static void AddPicker(SceneObject canvas)
     {
         var palette = Place(canvas, "ColorPicker", new Vector2(800, 1000), new Vector2(480, 600));
-        palette.AddComponent<Image>().Color = Color.FromHex("#EDF2F4");
+        palette.AddComponent<Image>().Color = Paper;
         var picker = palette.AddComponent<ColorPicker>();
         foreach (var swatch in Swatches)
         {

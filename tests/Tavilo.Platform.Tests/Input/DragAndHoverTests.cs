@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Input;
 using Tavilo.Platform.Tests.Support;
 using Tavilo.Platform.UI;
 
@@ -96,5 +97,35 @@ public sealed class DragAndHoverTests
 
         Assert.Equal(["LineDrawer:enter", "LineDrawer:down", "LineDrawer:begin", "LineDrawer:drag", "LineDrawer:exit"], record);
         Assert.False(drawer.Enabled);
+    }
+
+    [Fact]
+    public void A_drawer_switched_back_on_by_the_enter_of_a_fresh_press_takes_that_press_and_its_drag()
+    {
+        var host = TestHosts.Started();
+        var record = new List<string>();
+        var canvas = TestUi.Canvas(host.Engine).SceneObject;
+        TestUi.Image(canvas, "Palette", new Vector2(0, 1500), new Vector2(1080, 420));
+        var surface = TestUi.Image(canvas, "LineDrawer", Vector2.Zero, new Vector2(1080, 1500)).SceneObject;
+        var drawer = surface.AddComponent<PointerRecorder>();
+        drawer.Record = record;
+        drawer.DisableOnExit = true;
+        surface.AddComponent<EnableOnEnter>().Target = drawer;
+        var pointer = new PointerDriver(host);
+        pointer.Drag(new Vector2(500, 500), new Vector2(500, 700), new Vector2(500, 1600));
+        record.Clear();
+
+        // A touch screen reports no hover between touches: the enter comes with the press itself.
+        pointer.Drag(new Vector2(500, 500), new Vector2(500, 700), new Vector2(500, 900));
+
+        Assert.Equal(["LineDrawer:down", "LineDrawer:begin", "LineDrawer:drag", "LineDrawer:drag", "LineDrawer:up", "LineDrawer:click", "LineDrawer:end"], record);
+    }
+
+    /// <summary>Switches the drawer back on when the pointer enters, as the tracing screen binds the drawer's own enter operation.</summary>
+    private sealed class EnableOnEnter : Component, IPointerEnterHandler
+    {
+        public Component? Target { get; set; }
+
+        public void OnPointerEnter(PointerEventData pointer) => Target!.Enabled = true;
     }
 }

@@ -119,6 +119,18 @@ public sealed class SequenceTests
         Assert.Throws<InvalidOperationException>(() => new SceneObject("Detached").MoveLocalX(1, 1));
     }
 
+    [Fact]
+    public void A_steps_loops_cannot_change_once_the_sequence_has_laid_out_its_timeline()
+    {
+        var host = TestHosts.Started();
+        var panel = host.Engine.CreateObject("Panel");
+        var step = panel.ScaleTo(2f, 1);
+        var sequence = host.Engine.Tweens.CreateSequence().Append(step);
+
+        Assert.Throws<InvalidOperationException>(() => step.SetLoops(3));
+        Assert.Equal(1, sequence.Duration);
+    }
+
     private sealed class ToleranceComparer : IEqualityComparer<double>
     {
         public bool Equals(double x, double y) => Math.Abs(x - y) < 1e-6;

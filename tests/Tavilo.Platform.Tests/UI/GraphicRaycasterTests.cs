@@ -88,6 +88,23 @@ public sealed class GraphicRaycasterTests
         Assert.Equal(hit, GraphicRaycaster.Raycast(engine.Canvases, new Vector2(x, y)) == bar);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, 100f, 100f, true)] // flattened in depth, as a tween to (1.2, 1.2, 0) leaves a tap hint: still hit where drawn
+    [InlineData(2f, 2f, 0f, 100f, 135f, true)]
+    [InlineData(1f, 1f, 0f, 10f, 10f, false)] // and nowhere else, not even near the screen origin
+    [InlineData(0f, 0f, 0f, 100f, 100f, false)] // shrunk to nothing: drawn nowhere, so hit nowhere
+    [InlineData(0f, 0f, 0f, 0f, 0f, false)]
+    public void An_object_scaled_flat_is_hit_where_it_is_drawn_and_one_scaled_to_nothing_is_not_hit(float x, float y, float z, float atX, float atY, bool hit)
+    {
+        var engine = TestHosts.Started().Engine;
+        var bar = TestUi.Image(TestUi.Canvas(engine).SceneObject, "Bar", Vector2.Zero, new Vector2(200, 40));
+        bar.SceneObject.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        bar.SceneObject.Rect.AnchoredPosition = new Vector2(100, 100);
+        bar.SceneObject.LocalScale = new Vector3(x, y, z);
+
+        Assert.Equal(hit, GraphicRaycaster.Raycast(engine.Canvases, new Vector2(atX, atY)) == bar);
+    }
+
     [Fact]
     public void A_rect_mask_clips_hits_below_it_to_its_own_rectangle()
     {

@@ -11,6 +11,9 @@ public sealed class AnimationClip(string name, bool loop = false)
 {
     private readonly List<(float Time, Action Callback)> events = [];
 
+    // Kept as events are added: the length is read every frame of playback.
+    private float lastEventTime;
+
     public string Name { get; } = name;
 
     /// <summary>Whether the clip starts over at its end; otherwise it holds its last frame.</summary>
@@ -27,7 +30,7 @@ public sealed class AnimationClip(string name, bool loop = false)
     /// <summary>The clip's length: its last key or event.</summary>
     public float Length => MathF.Max(
         MathF.Max(PositionKeys.LastTime, ScaleKeys.LastTime),
-        MathF.Max(MathF.Max(RotationKeys.LastTime, ColorKeys.LastTime), events.Count == 0 ? 0 : events.Max(e => e.Time)));
+        MathF.Max(MathF.Max(RotationKeys.LastTime, ColorKeys.LastTime), lastEventTime));
 
     public AnimationClip Position(float time, Vector3 value) => Key(PositionKeys, time, value);
 
@@ -43,6 +46,7 @@ public sealed class AnimationClip(string name, bool loop = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(time);
         events.Add((time, callback));
+        lastEventTime = MathF.Max(lastEventTime, time);
         return this;
     }
 

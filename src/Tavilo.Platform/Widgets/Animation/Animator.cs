@@ -14,6 +14,11 @@ public sealed class Animator : Component
     private readonly HashSet<string> triggers = [];
     private readonly List<AnimatorLayer> layers = [new("Base Layer")];
 
+    // Made once: a method group turned into a delegate every frame would allocate each time.
+    private readonly Action<Action> callEvent;
+
+    public Animator() => callEvent = CallEvent;
+
     public IReadOnlyList<AnimatorLayer> Layers => layers;
 
     /// <summary>Layer 0, where states go unless another layer is added.</summary>
@@ -50,9 +55,20 @@ public sealed class Animator : Component
         var seconds = (float)Engine.DeltaTime;
         foreach (var layer in layers)
         {
-            layer.Step(this, seconds, CallEvent)?.Apply(SceneObject, ColorTarget);
+            layer.Step(this, seconds, callEvent)?.Apply(SceneObject, ColorTarget);
         }
     }
 
-    private void CallEvent(Action callback) => Engine.Hooks.Guard($"Animation event on \"{SceneObject.Name}\"", callback);
+    /// <summary>Guarded by hand so that the failure's text is only built when there is a failure.</summary>
+    private void CallEvent(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception exception)
+        {
+            Engine.Hooks.Report($"Animation event on \"{SceneObject.Name}\"", exception);
+        }
+    }
 }

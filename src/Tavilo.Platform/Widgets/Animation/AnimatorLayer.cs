@@ -50,7 +50,7 @@ public sealed class AnimatorLayer(string name)
             return null;
         }
 
-        if (transitions.Find(t => CanTake(t, animator)) is { } taken)
+        if (FirstTakable(animator) is { } taken)
         {
             if (taken.Trigger is { } trigger)
             {
@@ -77,6 +77,20 @@ public sealed class AnimatorLayer(string name)
         return pose;
     }
 
+    /// <summary>Walked by index, without a predicate closure, because it runs every frame.</summary>
+    private AnimatorTransition? FirstTakable(Animator animator)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            if (CanTake(transitions[i], animator))
+            {
+                return transitions[i];
+            }
+        }
+
+        return null;
+    }
+
     private bool CanTake(AnimatorTransition transition, Animator animator)
     {
         if (transition.From is not null && transition.From != current!.State)
@@ -91,8 +105,22 @@ public sealed class AnimatorLayer(string name)
         }
 
         return (transition.Trigger is null || animator.IsTriggerSet(transition.Trigger))
-            && transition.Conditions.All(c => animator.GetBool(c.Name) == c.Value)
+            && ConditionsHold(transition, animator)
             && (!transition.AfterClipEnds || current!.HasEndedOnce);
+    }
+
+    private static bool ConditionsHold(AnimatorTransition transition, Animator animator)
+    {
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (animator.GetBool(conditions[i].Name) != conditions[i].Value)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Enter(AnimatorTransition transition)
