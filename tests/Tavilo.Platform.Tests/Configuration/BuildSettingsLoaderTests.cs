@@ -6,8 +6,9 @@ namespace Tavilo.Platform.Tests.Configuration;
 
 public sealed class BuildSettingsLoaderTests
 {
-    // A prefix of this test's own, so the process environment it sets reaches no other test.
-    private static string UniquePrefix() => $"TAVILO_TEST_{Guid.NewGuid():N}_";
+    // A prefix of this test's own, so the process environment it sets reaches no other test; not under
+    // TAVILO_, which host runs in parallel tests read and would report as unknown keys.
+    private static string UniquePrefix() => $"TAVILOTEST{Guid.NewGuid():N}_";
 
     [Fact]
     public void Command_line_beats_environment_beats_the_json_file()
