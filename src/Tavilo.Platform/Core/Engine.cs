@@ -20,8 +20,8 @@ namespace Tavilo.Platform.Core;
 /// One app's scene platform: one thread, one frame loop. Each <see cref="RunFrame"/>, in order:
 /// work posted from other threads (finished web requests among it), then web time-outs; layout
 /// of the canvases and delivery of pointer and key events; start hooks, then every active
-/// component's frame hook; timed routines and delayed calls; tweens; destructions requested during the frame; background scene loads that are ready.
-/// The host draws after the frame.
+/// component's frame hook; timed routines and delayed calls; tweens; destructions requested
+/// during the frame; background scene loads that are ready. The host draws after the frame.
 /// </summary>
 public sealed class Engine
 {
