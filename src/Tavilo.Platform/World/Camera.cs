@@ -37,7 +37,8 @@ public sealed class Camera : Component
     {
         if (Engine.MainCamera == this)
         {
-            Engine.MainCamera = null;
+            // Another enabled camera (the next scene's, say) takes over, as the first enabled one.
+            Engine.MainCamera = Engine.FindComponents<Camera>().FirstOrDefault(c => c != this && c.IsActiveAndEnabled);
         }
     }
 }

@@ -24,4 +24,20 @@ public sealed class ScreenToWorldTests
         Assert.Equal(new Vector3(worldX, worldY, 0), world);
         Assert.Equal(new Vector2(screenX, screenY), camera.WorldToScreen(world));
     }
+
+    [Fact]
+    public void When_the_main_camera_goes_another_enabled_camera_takes_over()
+    {
+        var host = TestHosts.Started();
+        var first = host.Engine.CreateObject("First").AddComponent<Camera>();
+        var second = host.Engine.CreateObject("Second").AddComponent<Camera>();
+        Assert.Same(first, host.Engine.MainCamera);
+
+        host.Engine.Destroy(first.SceneObject);
+        host.RunFrame();
+        Assert.Same(second, host.Engine.MainCamera);
+
+        second.Enabled = false;
+        Assert.Null(host.Engine.MainCamera);
+    }
 }
