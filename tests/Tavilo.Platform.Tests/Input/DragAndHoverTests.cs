@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Input;
 using Tavilo.Platform.Tests.Support;
 using Tavilo.Platform.UI;
@@ -86,12 +87,7 @@ public sealed class DragAndHoverTests
     {
         var host = TestHosts.Started();
         var record = new List<string>();
-        var canvas = TestUi.Canvas(host.Engine).SceneObject;
-        TestUi.Image(canvas, "Palette", new Vector2(0, 1500), new Vector2(1080, 420));
-        var surface = TestUi.Image(canvas, "LineDrawer", Vector2.Zero, new Vector2(1080, 1500)).SceneObject;
-        var drawer = surface.AddComponent<PointerRecorder>();
-        drawer.Record = record;
-        drawer.DisableOnExit = true;
+        var drawer = DrawerBelowPalette(host, record);
 
         new PointerDriver(host).Drag(new Vector2(500, 500), new Vector2(500, 700), new Vector2(500, 1600), new Vector2(500, 1400));
 
@@ -104,13 +100,8 @@ public sealed class DragAndHoverTests
     {
         var host = TestHosts.Started();
         var record = new List<string>();
-        var canvas = TestUi.Canvas(host.Engine).SceneObject;
-        TestUi.Image(canvas, "Palette", new Vector2(0, 1500), new Vector2(1080, 420));
-        var surface = TestUi.Image(canvas, "LineDrawer", Vector2.Zero, new Vector2(1080, 1500)).SceneObject;
-        var drawer = surface.AddComponent<PointerRecorder>();
-        drawer.Record = record;
-        drawer.DisableOnExit = true;
-        surface.AddComponent<EnableOnEnter>().Target = drawer;
+        var drawer = DrawerBelowPalette(host, record);
+        drawer.SceneObject.AddComponent<EnableOnEnter>().Target = drawer;
         var pointer = new PointerDriver(host);
         pointer.Drag(new Vector2(500, 500), new Vector2(500, 700), new Vector2(500, 1600));
         record.Clear();
@@ -127,5 +118,16 @@ public sealed class DragAndHoverTests
         public Component? Target { get; set; }
 
         public void OnPointerEnter(PointerEventData pointer) => Target!.Enabled = true;
+    }
+
+    /// <summary>A drawing surface that switches itself off when the pointer leaves it, below a palette strip.</summary>
+    private static PointerRecorder DrawerBelowPalette(HeadlessHost host, List<string> record)
+    {
+        var canvas = TestUi.Canvas(host.Engine).SceneObject;
+        TestUi.Image(canvas, "Palette", new Vector2(0, 1500), new Vector2(1080, 420));
+        var drawer = TestUi.Image(canvas, "LineDrawer", Vector2.Zero, new Vector2(1080, 1500)).SceneObject.AddComponent<PointerRecorder>();
+        drawer.Record = record;
+        drawer.DisableOnExit = true;
+        return drawer;
     }
 }
