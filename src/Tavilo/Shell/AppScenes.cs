@@ -11,6 +11,7 @@ public static class AppScenes
 
     public static void Register(Engine engine)
     {
+        AppState.Reset();
         engine.Scenes.Register(Splash, SplashScene.Build);
 
         // Reached with --scene Gallery: every platform widget on one screen.
