@@ -1,5 +1,6 @@
 using Tavilo.Gallery;
 using Tavilo.Platform.Core;
+using Tavilo.Popups;
 
 namespace Tavilo.Shell;
 
@@ -13,6 +14,7 @@ public static class AppScenes
     {
         AppState.Reset();
         engine.Scenes.Register(Splash, SplashScene.Build);
+        PopUpTemplates.Register(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);
