@@ -7,7 +7,8 @@ namespace Tavilo.Platform.Tests.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), and "/hang", which never answers.
+/// "/huge-declared" (one byte over the body cap, streamed and declared), "/endless" (a body that
+/// never ends, streamed until the client goes), and "/hang", which never answers.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
@@ -83,6 +84,14 @@ public sealed class LocalHttpServer : IDisposable
                     response.ContentLength64 = WebClient.MaxBodyBytes + 1;
                     await WriteAsync(response, 200, new byte[WebClient.MaxBodyBytes + 1]);
                     break;
+                case "/endless":
+                    response.SendChunked = true;
+                    var chunk = new byte[16 * 1024];
+                    while (true)
+                    {
+                        await response.OutputStream.WriteAsync(chunk);
+                    }
+
                 case "/hang":
                     return; // never answered; the connection dies with the server
                 default:
