@@ -18,7 +18,7 @@ public sealed class InternetPopUp : ConnectionPopUp
         var layout = new PopUpLayout(engine, "Oh no!");
         var popUp = layout.Root.AddComponent<InternetPopUp>();
         popUp.popUpTextBG = layout.AddMessagePicture("UI/PopUp/InternetPopUp");
-        var buttons = layout.AddButtonRow(("RetryButton", "Retry", "Retry"), ("CancelButton", "No", "Cancel"));
+        var buttons = layout.AddButtonRow(("RetryButton", "Retry", "Retry"), ("CancelButton", "Close", "Cancel"));
         popUp.retryButton = buttons[0];
         popUp.cancelButton = buttons[1];
         return layout.Build();

@@ -4,6 +4,7 @@ using Tavilo.Platform.Core;
 using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.Tweens;
 using Tavilo.Platform.UI;
+using Tavilo.Shell;
 
 namespace Tavilo.Popups;
 
@@ -22,11 +23,12 @@ public sealed class LoadingPopUp : PopUp
     /// <summary>One pass of the spinner's colour along <see cref="gradient"/>.</summary>
     public const double ColorCycleSeconds = 0.5;
 
-    /// <summary>The spinner's colours, first key to last.</summary>
+    /// <summary>The spinner's colours, first key to last; bright on the dark backdrop, and ending where they begin so that each restart is seamless.</summary>
     public Gradient gradient = new(
-        (0f, Color.FromHex("#FFCA3A")),
-        (0.5f, Color.FromHex("#FF595E")),
-        (1f, Color.FromHex("#1982C4")));
+        (0f, Color.FromHex("#FFD23F")),
+        (0.33f, Color.FromHex("#3BCEAC")),
+        (0.66f, Color.FromHex("#FF70A6")),
+        (1f, Color.FromHex("#FFD23F")));
 
     private Tween? tweener1;
 
@@ -39,16 +41,16 @@ public sealed class LoadingPopUp : PopUp
 
         // Already where the host slides the panel (x 18): the spinner appears in place instead of flying in.
         var spinner = root.AddChild(new SceneObject("Spinner"));
-        spinner.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(320, 320), new Vector2(18, 60));
+        spinner.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(440, 440), new Vector2(ResourceManager.OpenPanelX, 80));
         var image = spinner.AddComponent<Image>();
         image.Picture = engine.Assets.Load<Picture>("UI/Loading/Spinner");
         image.ReceivesPointer = false;
 
         var text = root.AddChild(new SceneObject("PopUpText"));
-        text.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(900, 120), new Vector2(0, -200));
+        text.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(900, 120), new Vector2(ResourceManager.OpenPanelX, -240));
         var label = text.AddComponent<Label>();
         label.Text = "Please wait...";
-        label.FontSize = 72;
+        label.FontSize = 84;
         label.Bold = true;
         text.AddComponent<TextOutline>().EffectColor = PopUpLayout.Ink;
         return root;

@@ -15,6 +15,7 @@ public sealed class PopUpGallery : Component
         foreach (var kind in Enum.GetValues<PopUpType>())
         {
             var button = Engine.Find($"{kind}Button")!.GetComponent<Button>()!;
+            button.GetComponent<Image>()!.Color = ResourceManager.Instance!.color2;
             button.OnClick.AddListener(() => Open(kind));
         }
     }

@@ -37,6 +37,18 @@ public static class PopUpGalleryScene
 
         canvas.AddComponent<PopUpGallery>();
         engine.AddRoot(canvas);
+
+        // Reached straight from the command line, the gallery has no splash scene to bring the managers.
+        if (ResourceManager.Instance is not { IsDestroyed: false })
+        {
+            var managers = new SceneObject("Managers");
+            managers.AddComponent<ResourceManager>();
+            managers.AddComponent<AudioManager>();
+            engine.AddRoot(managers);
+            ResourceManager.Instance = managers.GetComponent<ResourceManager>(); // TEMP until the shell lands
+            ResourceManager.Instance!.color1 = new Tavilo.Platform.Mathematics.Color(0.13f, 0.5f, 0.46f);
+            ResourceManager.Instance!.color2 = new Tavilo.Platform.Mathematics.Color(0.8f, 0.33f, 0.2f);
+        }
     }
 
     private static void AddOpener(Engine engine, SceneObject canvas, PopUpType kind, Vector2 at)

@@ -3,6 +3,7 @@ using Tavilo.Platform.Assets;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.UI;
+using Tavilo.Shell;
 
 namespace Tavilo.Popups;
 
@@ -44,7 +45,9 @@ public sealed class PopUpLayout
         this.engine = engine;
         Root = CreateBackdrop(engine);
         Panel = Root.AddChild(new SceneObject("Panel"));
-        Panel.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, Padding), new Vector2(OpeningPanelX, 0));
+        // The host leaves the panel at x 18; a pivot that much right of its middle shows it centred there.
+        var pivot = new Vector2(0.5f + (ResourceManager.OpenPanelX / PanelWidth), 0.5f);
+        Panel.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, Padding), new Vector2(OpeningPanelX, 0), pivot);
         Panel.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Panels/Panel");
         if (title is not null)
         {

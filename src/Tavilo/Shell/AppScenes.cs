@@ -18,5 +18,8 @@ public static class AppScenes
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);
+
+        // Reached with --scene PopUps: a button for each popup kind.
+        PopUpGalleryScene.Register(engine);
     }
 }
