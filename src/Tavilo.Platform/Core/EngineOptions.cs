@@ -14,8 +14,11 @@ public sealed class EngineOptions
 
     public Screen Screen { get; init; } = new(1080, 1920);
 
-    /// <summary>The packaged content folder (by default "content" beside the executable).</summary>
-    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>"content" beside the executable, where the build puts the packaged content.</summary>
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The packaged content folder (by default <see cref="DefaultContentRoot"/>).</summary>
+    public string ContentRoot { get; init; } = DefaultContentRoot;
 
     public IAudioDevice AudioDevice { get; init; } = new SilentAudioDevice();
 

@@ -202,10 +202,19 @@ public sealed class SceneObject
 
     /// <summary>Adds a component. On a live object its creation hook (and enable hook, when active) runs at once.</summary>
     public T AddComponent<T>()
+        where T : Component, new() => AddComponent<T>(static _ => { });
+
+    /// <summary>
+    /// Adds a component and sets its fields with <paramref name="init"/> before any of its hooks runs,
+    /// also on a live object, so its creation and enable hooks already see them. The component is
+    /// attached (its <see cref="Component.SceneObject"/> is set) when <paramref name="init"/> runs.
+    /// </summary>
+    public T AddComponent<T>(Action<T> init)
         where T : Component, new()
     {
         var component = new T();
         component.Attach(this);
+        init(component);
         components.Add(component);
         Engine?.Graph.AttachComponent(component);
         return component;

@@ -8,6 +8,7 @@ public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> services = [];
 
+    /// <summary>Installs <paramref name="service"/> as the <typeparamref name="T"/>, in place of one installed before (tests put recording fakes in this way).</summary>
     public void Add<T>(T service)
         where T : class => services[typeof(T)] = service;
 

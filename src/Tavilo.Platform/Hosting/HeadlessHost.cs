@@ -6,22 +6,35 @@ namespace Tavilo.Platform.Hosting;
 
 /// <summary>
 /// Runs an engine without a window on a virtual clock at a fixed step, as fast as the machine
-/// allows. Tests, flows and benchmarks drive the app through it.
+/// allows (at real time while web requests are in flight). The engine is built by
+/// <see cref="EngineComposer"/> as the app's --headless run builds it: services, build settings
+/// (appsettings.json beside the executable, TAVILO_ variables, <c>buildArguments</c>) and settings.
+/// Tests, flows and benchmarks drive the app through it. Services can be replaced in
+/// <see cref="Engine.Services"/> after construction (recording fakes of sharing or opening).
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Action<Engine>? registerScenes = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, int? randomSeed = 1)
+    /// <param name="registerScenes">Registers the scenes; the first one registered starts.</param>
+    /// <param name="frameStep">Seconds the virtual clock moves per frame.</param>
+    /// <param name="contentRoot">The content folder; "content" beside the executable by default.</param>
+    /// <param name="randomSeed">The seed of <see cref="Engine.Random"/>; null for a random one.</param>
+    /// <param name="settingsFolder">The folder of settings.json; null keeps the settings in memory.</param>
+    /// <param name="buildArguments">Build settings as --Key value pairs, as on the app's command line.</param>
+    public HeadlessHost(
+        Action<Engine>? registerScenes = null,
+        double frameStep = 1.0 / 60.0,
+        string? contentRoot = null,
+        int? randomSeed = 1,
+        string? settingsFolder = null,
+        IReadOnlyList<string>? buildArguments = null)
     {
         Backend = new HeadlessBackend(frameStep);
-        Log = new DebugLog(Clock);
-        Engine = new Engine(new EngineOptions
+        Engine = EngineComposer.Compose(Backend, new EngineSetup
         {
-            Clock = Clock,
-            Log = Log,
-            Screen = Backend.Screen,
-            AudioDevice = Backend.AudioDevice,
-            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot,
             RandomSeed = randomSeed,
+            SettingsFolder = settingsFolder,
+            BuildArguments = buildArguments ?? [],
         });
         registerScenes?.Invoke(Engine);
     }
@@ -30,7 +43,7 @@ public sealed class HeadlessHost
 
     public VirtualClock Clock => Backend.Clock;
 
-    public DebugLog Log { get; }
+    public DebugLog Log => Engine.Log;
 
     public Engine Engine { get; }
 
@@ -60,7 +73,7 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until the clock has moved on by at least <paramref name="seconds"/>.</summary>
     public void RunFor(double seconds)
     {
-        var until = Clock.Now + seconds - 1e-9;
+        var until = Clock.Now + seconds - ClockSlack.Seconds;
         while (Clock.Now < until)
         {
             RunFrame();

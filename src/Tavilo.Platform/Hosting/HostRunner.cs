@@ -5,7 +5,7 @@ using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Logging;
-using Tavilo.Platform.Services;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Hosting;
 
@@ -26,8 +26,6 @@ public sealed class HostRunner : IDisposable
     /// <summary>The command line or the flow file is malformed.</summary>
     public const int BadInput = 2;
 
-    // The clock is a sum of frame steps; the slack keeps --quit-after 2 at exactly 120 frames of 1/60 s.
-    private const double Slack = 1e-9;
     private readonly IHostBackend backend;
     private readonly HostOptions options;
     private readonly TextWriter output;
@@ -41,27 +39,23 @@ public sealed class HostRunner : IDisposable
         this.output = output ?? Console.Out;
         this.errors = errors ?? Console.Error;
         var folders = XdgFolders.Current;
-        Log = new DebugLog(backend.Clock, new ConsoleLogSink(this.output, this.errors));
         logFile = new FileLogSink(options.LogFile ?? folders.LogFile, this.errors);
-        Log.AddSink(logFile);
-        var build = BuildSettingsLoader.Load(BuildSettingsLoader.DefaultFile, options.BuildArguments, Log);
-        Engine = new Engine(new EngineOptions
-        {
-            Clock = backend.Clock,
-            Log = Log,
-            Screen = backend.Screen,
-            AudioDevice = backend.AudioDevice,
-            RandomSeed = options.Seed,
-            SettingsFolder = options.SettingsDir ?? folders.SettingsFolder,
-            Build = build,
-            AppVersion = AppVersion(),
-        });
-        DesktopServices.Install(Engine, build.AdLoadsFail, build.PushDependencyStatus);
+        Engine = EngineComposer.Compose(
+            backend,
+            new EngineSetup
+            {
+                RandomSeed = options.Seed,
+                SettingsFolder = options.SettingsDir ?? folders.SettingsFolder,
+                BuildArguments = options.BuildArguments,
+                AppVersion = AppVersion(),
+            },
+            new ConsoleLogSink(this.output, this.errors),
+            logFile);
     }
 
     public Engine Engine { get; }
 
-    public DebugLog Log { get; }
+    public DebugLog Log => Engine.Log;
 
     /// <summary>Starts the chosen scene and runs frames until the run ends; returns the process exit code.</summary>
     public int Run()
@@ -104,7 +98,7 @@ public sealed class HostRunner : IDisposable
         {
             var stop = backend.ShouldQuit
                 ? "the window was closed"
-                : options.QuitAfter is { } limit && backend.Clock.Now >= limit - Slack
+                : options.QuitAfter is { } limit && backend.Clock.Now >= limit - ClockSlack.Seconds
                     ? $"--quit-after {limit.ToString(CultureInfo.InvariantCulture)} ended the run"
                     : null;
             if (stop is not null)

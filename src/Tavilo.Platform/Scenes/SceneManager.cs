@@ -29,7 +29,18 @@ public sealed class SceneManager
     /// <summary>Raised after a scene's builder has run.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>Registers a scene; <paramref name="loadSeconds"/> makes its background load take at least that long.</summary>
+    /// <summary>
+    /// Registers a scene; <paramref name="loadSeconds"/> makes its background load take at least that long.
+    /// <para>
+    /// How to write <paramref name="build"/>: build each tree of the scene detached (<c>new SceneObject(...)</c>,
+    /// <see cref="SceneObject.AddChild"/>, <see cref="SceneObject.AddComponent{T}()"/>), set every component's
+    /// fields, and only then place the tree with <see cref="Engine.AddRoot"/>. The creation and enable hooks
+    /// then run once the whole tree exists and its fields are set, so a manager whose enable hook subscribes
+    /// to a button finds the button. <see cref="Engine.CreateObject"/> is live at once: a component added to a
+    /// live object runs its hooks before the next line of the builder, so give such a component its fields
+    /// through <see cref="SceneObject.AddComponent{T}(Action{T})"/>. Start hooks run in the first frame after the build.
+    /// </para>
+    /// </summary>
     public void Register(string name, Action<Engine> build, double loadSeconds = 0)
     {
         if (definitions.Exists(d => d.Name == name))

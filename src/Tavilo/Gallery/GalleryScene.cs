@@ -12,6 +12,8 @@ namespace Tavilo.Gallery;
 /// <summary>
 /// The scene "Gallery": every platform widget on one screen (paged view, scroll list, colour picker,
 /// a world-space polyline, an animated object and a particle burst) so that one screenshot shows them all.
+/// Built as every scene is: detached trees whose components get their fields first, placed with
+/// <see cref="Engine.AddRoot"/> last, so that no hook runs before its fields are set.
 /// </summary>
 public static class GalleryScene
 {
@@ -32,9 +34,21 @@ public static class GalleryScene
 
     private static void Build(Engine engine)
     {
-        AddLine(engine);
-        var canvas = engine.CreateObject("Canvas");
-        canvas.Tag = "Canvas";
+        engine.AddRoot(MainCamera());
+        engine.AddRoot(Wave());
+        engine.AddRoot(WidgetCanvas());
+    }
+
+    private static SceneObject MainCamera()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera>();
+        return camera;
+    }
+
+    private static SceneObject WidgetCanvas()
+    {
+        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<TouchRaycaster>();
 
@@ -44,23 +58,27 @@ public static class GalleryScene
         AddPicker(canvas);
         AddAnimated(canvas);
         AddBurst(canvas);
+        return canvas;
     }
 
     /// <summary>A wave drawn with the world camera in the band below the widgets.</summary>
-    private static void AddLine(Engine engine)
+    private static SceneObject Wave()
     {
-        engine.CreateObject("Main Camera").AddComponent<Camera>();
-        var line = engine.CreateObject("Line").AddComponent<PolylineRenderer>();
-        line.StartColor = Swatches[3];
-        line.EndColor = Swatches[5];
-        line.Width = 0.12f;
-        const int points = 40;
-        line.PointCount = points;
-        for (var i = 0; i < points; i++)
+        var line = new SceneObject("Line");
+        line.AddComponent<PolylineRenderer>(wave =>
         {
-            var x = -2.4f + (4.8f * i / (points - 1));
-            line.SetPoint(i, new Vector3(x, -3.6f + (0.45f * MathF.Sin(x * 3f)), 0));
-        }
+            wave.StartColor = Swatches[3];
+            wave.EndColor = Swatches[5];
+            wave.Width = 0.12f;
+            const int points = 40;
+            wave.PointCount = points;
+            for (var i = 0; i < points; i++)
+            {
+                var x = -2.4f + (4.8f * i / (points - 1));
+                wave.SetPoint(i, new Vector3(x, -3.6f + (0.45f * MathF.Sin(x * 3f)), 0));
+            }
+        });
+        return line;
     }
 
     private static void AddPages(SceneObject canvas)
@@ -77,10 +95,14 @@ public static class GalleryScene
             number.SceneObject.Rect!.Anchor(new Vector2(0.5f, 0.5f), new Vector2(300, 200));
         }
 
-        var view = pages.AddComponent<PagedScrollView>();
-        view.Content = content;
-        view.PreviousButton = AddButton(canvas, "PreviousButton", "<", new Vector2(100, 1560), new Vector2(90, 140));
-        view.NextButton = AddButton(canvas, "NextButton", ">", new Vector2(980, 1560), new Vector2(90, 140));
+        var previous = AddButton(canvas, "PreviousButton", "<", new Vector2(100, 1560), new Vector2(90, 140));
+        var next = AddButton(canvas, "NextButton", ">", new Vector2(980, 1560), new Vector2(90, 140));
+        pages.AddComponent<PagedScrollView>(view =>
+        {
+            view.Content = content;
+            view.PreviousButton = previous;
+            view.NextButton = next;
+        });
     }
 
     private static void AddMenu(SceneObject canvas)
@@ -97,11 +119,13 @@ public static class GalleryScene
             AddLabel(item, "Label", $"Item {i:00}", Vector2.Zero, Vector2.Zero, 44, Color.White).SceneObject.Rect!.Stretch();
         }
 
-        var list = menu.AddComponent<ScrollList>();
-        list.Content = content;
-        list.CellSize = new Vector2(440, 110);
-        list.Spacing = 16;
-        list.Padding = 20;
+        menu.AddComponent<ScrollList>(list =>
+        {
+            list.Content = content;
+            list.CellSize = new Vector2(440, 110);
+            list.Spacing = 16;
+            list.Padding = 20;
+        });
     }
 
     private static void AddPicker(SceneObject canvas)
@@ -138,7 +162,7 @@ public static class GalleryScene
         var button = AddButton(canvas, "BurstButton", "Burst!", new Vector2(920, 560), new Vector2(220, 110));
         var burst = Place(canvas, "Burst", new Vector2(920, 560), Vector2.Zero).AddComponent<ParticleBurst>();
         button.OnClick.AddListener(burst.Play);
-        canvas.AddComponent<GalleryBursts>().Burst = burst;
+        canvas.AddComponent<GalleryBursts>(bursts => bursts.Burst = burst);
     }
 
     private static SceneObject Place(SceneObject parent, string name, Vector2 centre, Vector2 size)

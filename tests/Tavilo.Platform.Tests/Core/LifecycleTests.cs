@@ -2,6 +2,7 @@ using Tavilo.Platform.Core;
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Templates;
 using Tavilo.Platform.Tests.Support;
+using Tavilo.Platform.UI;
 
 namespace Tavilo.Platform.Tests.Core;
 
@@ -32,6 +33,57 @@ public sealed class LifecycleTests
             record);
         Assert.True(obj.IsDestroyed);
         Assert.Null(host.Engine.Find("A"));
+    }
+
+    [Theory]
+    [InlineData("init on a live object")]
+    [InlineData("detached tree placed with AddRoot")]
+    public void Fields_set_by_the_builder_are_there_in_the_creation_and_enable_hooks(string how)
+    {
+        var host = TestHosts.Started();
+        SubscribingManager? manager = null;
+        host.Engine.Scenes.Register("Quiz", engine =>
+        {
+            var screen = how == "init on a live object" ? engine.CreateObject("Screen") : new SceneObject("Screen");
+            var ok = screen.AddChild(new SceneObject("OkButton")).AddComponent<Button>();
+            manager = screen.AddComponent<SubscribingManager>(m =>
+            {
+                m.Title = "Quiz";
+                m.OkButton = ok;
+            });
+            if (screen.Engine is null)
+            {
+                engine.AddRoot(screen);
+            }
+        });
+
+        host.Engine.Scenes.LoadInBackground("Quiz");
+        host.RunFrames(2);
+        host.Engine.Find("OkButton")!.GetComponent<Button>()!.Click();
+
+        Assert.Equal(["create Quiz", "enable Quiz with its button"], manager!.Seen);
+        Assert.Equal(1, manager.Clicks);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    /// <summary>Subscribes to its button in its enable hook, as a screen's manager does.</summary>
+    private sealed class SubscribingManager : Component
+    {
+        public string? Title { get; set; }
+
+        public Button? OkButton { get; set; }
+
+        public List<string> Seen { get; } = [];
+
+        public int Clicks { get; private set; }
+
+        protected override void OnCreate() => Seen.Add($"create {Title}");
+
+        protected override void OnEnable()
+        {
+            Seen.Add($"enable {Title}{(OkButton is null ? " without a button" : " with its button")}");
+            OkButton!.OnClick.AddListener(() => Clicks++);
+        }
     }
 
     [Fact]
