@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavilo.Platform.Core;
-using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.Routines;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
@@ -10,9 +9,6 @@ namespace Tavilo.Popups;
 /// <summary>Asks whether to leave the current screen; confirming goes back one scene along the scene stack.</summary>
 public sealed class ExitPopUp : PopUp
 {
-    /// <summary>How long the back step's transition lasts (plus the fader's own 1.25 s).</summary>
-    public const float BackTransitionSeconds = 2f;
-
     /// <summary>How long after cancel the drawing surface comes back.</summary>
     public const double EnableLineDelaySeconds = 0.2;
 
@@ -61,11 +57,7 @@ public sealed class ExitPopUp : PopUp
         }
 
         backStepTaken = true;
-        Helper.sceneStack.TryPop(out _);
-
-        // Back buttons live only above the main menu; with nothing left below, the main menu is the way back.
-        var below = Helper.sceneStack.TryPeek(out var name) ? name : SceneNames.MainMenu;
-        SceneFader.LoadSceneWithFading(below, BackTransitionSeconds, Color.Black);
+        _SceneManager.Instance!.LoadPreviousScene();
     }
 
     private void OnCancelClicked()

@@ -12,11 +12,10 @@ public sealed class PopUpGallery : Component
 
     protected override void OnStart()
     {
+        StartRoutine(ResourceManager.Instance!.SetColorOnCanvas());
         foreach (var kind in Enum.GetValues<PopUpType>())
         {
-            var button = Engine.Find($"{kind}Button")!.GetComponent<Button>()!;
-            button.GetComponent<Image>()!.Color = ResourceManager.Instance!.color2;
-            button.OnClick.AddListener(() => Open(kind));
+            Engine.Find($"{kind}Button")!.GetComponent<Button>()!.OnClick.AddListener(() => Open(kind));
         }
     }
 

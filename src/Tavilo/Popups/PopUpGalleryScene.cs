@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavilo.Platform.Assets;
+using Tavilo.Platform.Audio;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
@@ -8,7 +9,8 @@ namespace Tavilo.Popups;
 
 /// <summary>
 /// The scene "PopUps": one button per popup kind, each opening that popup through the popup host,
-/// so that every popup can be looked at (and screenshot) without reaching it through the app.
+/// so that every popup can be looked at (and screenshot) without reaching it through the app. A
+/// kind whose popup is not built yet logs that its template is missing.
 /// </summary>
 public static class PopUpGalleryScene
 {
@@ -22,10 +24,16 @@ public static class PopUpGalleryScene
 
     private static void Build(Engine engine)
     {
+        // Reached straight from the command line, there is no splash scene to bring the managers.
+        if (!ResourceManager.Instance.IsLiveIn(engine))
+        {
+            AddManagers(engine);
+        }
+
         var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<TouchRaycaster>();
-        var background = canvas.AddChild(new SceneObject("Background"));
+        var background = canvas.AddChild(new SceneObject("Background") { Tag = ResourceManager.Color1Tag });
         background.AddLayoutRect().Stretch();
         background.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
 
@@ -37,23 +45,21 @@ public static class PopUpGalleryScene
 
         canvas.AddComponent<PopUpGallery>();
         engine.AddRoot(canvas);
+    }
 
-        // Reached straight from the command line, the gallery has no splash scene to bring the managers.
-        if (ResourceManager.Instance is not { IsDestroyed: false })
-        {
-            var managers = new SceneObject("Managers");
-            managers.AddComponent<ResourceManager>();
-            managers.AddComponent<AudioManager>();
-            engine.AddRoot(managers);
-            ResourceManager.Instance = managers.GetComponent<ResourceManager>(); // TEMP until the shell lands
-            ResourceManager.Instance!.color1 = new Tavilo.Platform.Mathematics.Color(0.13f, 0.5f, 0.46f);
-            ResourceManager.Instance!.color2 = new Tavilo.Platform.Mathematics.Color(0.8f, 0.33f, 0.2f);
-        }
+    /// <summary>The managers the popups call: the navigator (the exit popup's back step), the click sound, the popup host with the theme.</summary>
+    private static void AddManagers(Engine engine)
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<_SceneManager>();
+        managers.AddComponent<AudioManager>().buttonClick = engine.Assets.Load<AudioClip>("Audio/Sfx/ButtonClick");
+        managers.AddComponent<ResourceManager>().colorSets = engine.Assets.Load<ThemeColorSets>(ThemeColorSets.AssetPath)?.colorSets ?? [];
+        engine.AddRoot(managers);
     }
 
     private static void AddOpener(Engine engine, SceneObject canvas, PopUpType kind, Vector2 at)
     {
-        var node = canvas.AddChild(new SceneObject($"{kind}Button"));
+        var node = canvas.AddChild(new SceneObject($"{kind}Button") { Tag = ResourceManager.Color2Tag });
         node.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(760, 150), at);
         node.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Buttons/Ok");
         node.AddComponent<Button>();

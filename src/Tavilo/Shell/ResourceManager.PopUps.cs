@@ -27,10 +27,8 @@ public sealed partial class ResourceManager
     /// <summary>The whole check ends this long after it started, answered or not.</summary>
     public const double CheckTimeOutSeconds = 5;
 
-    private IReadOnlyList<ObjectTemplate>? popUps;
-
-    /// <summary>The popup templates under "PopUp", loaded the first time a popup opens.</summary>
-    public IReadOnlyList<ObjectTemplate> PopUps => popUps ??= Engine.Assets.LoadAll<ObjectTemplate>(PopUpTemplates.Folder);
+    /// <summary>The popup templates: every template under "PopUp", loaded when the manager's scene starts.</summary>
+    public IReadOnlyList<ObjectTemplate> popUps = [];
 
     /// <summary>
     /// Opens one popup of the kind <paramref name="popUp"/> over the current scene: the popup-open
@@ -44,7 +42,7 @@ public sealed partial class ResourceManager
         AudioManager.PlayClickSound();
 
         var name = popUp.ToString();
-        var template = PopUps.FirstOrDefault(t => t.Name == name);
+        var template = popUps.FirstOrDefault(t => t.Name == name);
         if (template is null)
         {
             Engine.Log.Error($"No popup opened: there is no popup template named \"{name}\" under \"{PopUpTemplates.Folder}\"");
@@ -91,6 +89,8 @@ public sealed partial class ResourceManager
         Helper.isInternetAvailable = false;
         DestroyObjectWithTag(LoadingPopUp.Tag);
     }
+
+    partial void LoadPopUps() => popUps = Engine.Assets.LoadAll<ObjectTemplate>(PopUpTemplates.Folder);
 
     private IEnumerator ICheckInternet(Action? OnSuccessCallback, Action? OnFailedCallback)
     {

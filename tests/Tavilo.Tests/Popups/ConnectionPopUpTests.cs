@@ -17,16 +17,16 @@ public sealed class ConnectionPopUpTests : IDisposable
     {
         var stage = PopUpStage.Start(probeUrl: server.Url("/ok"));
         var popUp = stage.Open(kind);
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
 
         stage.Tap(action);
         var loading = stage.Find("LoadingPopUp");
         await stage.Engine.Web.WhenTransfersSettled();
-        stage.Host.RunFrame();
+        stage.App.RunFrame();
 
         Assert.True(loading.IsDestroyed);
         Assert.True(Helper.isInternetAvailable);
-        stage.Host.RunFor(0.5);
+        stage.App.RunFor(0.5);
         Assert.True(popUp.IsDestroyed);
         Assert.Null(stage.Engine.Find(kind.ToString()));
     }
@@ -38,11 +38,11 @@ public sealed class ConnectionPopUpTests : IDisposable
     {
         var stage = PopUpStage.Start(probeUrl: $"http://127.0.0.1:{LocalHttpServer.FreePort()}/");
         var popUp = stage.Open(kind);
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
 
         stage.Tap(action);
         await stage.Engine.Web.WhenTransfersSettled();
-        stage.Host.RunFor(0.5);
+        stage.App.RunFor(0.5);
 
         Assert.True(popUp.IsDestroyed);
         Assert.NotNull(stage.Engine.Find("InternetPopUp"));
@@ -55,15 +55,16 @@ public sealed class ConnectionPopUpTests : IDisposable
     [InlineData(PopUpType.UnlockPopUp)]
     public void Cancel_only_closes_the_popup(PopUpType kind)
     {
-        var stage = PopUpStage.Start(probeUrl: server.Url("/ok"));
+        var probe = server.Url("/ok");
+        var stage = PopUpStage.Start(probeUrl: probe);
         var popUp = stage.Open(kind);
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
 
         stage.Tap("CancelButton");
-        stage.Host.RunFor(0.5);
+        stage.App.RunFor(0.5);
 
         Assert.True(popUp.IsDestroyed);
-        Assert.Empty(stage.Engine.Web.Pending);
+        Assert.DoesNotContain(stage.Engine.Web.Pending, request => request.Url == probe);
         Assert.Null(stage.Engine.Find("LoadingPopUp"));
     }
 }

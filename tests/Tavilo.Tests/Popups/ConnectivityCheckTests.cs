@@ -32,15 +32,15 @@ public sealed class ConnectivityCheckTests : IDisposable
 
         // Real network time passes here while the virtual clock stands still: the frames never wait for it.
         await stage.Engine.Web.WhenTransfersSettled();
-        stage.Host.RunFrame();
+        stage.App.RunFrame();
 
         Assert.Equal((succeeds ? 1 : 0, succeeds ? 0 : 1), (successes, failures));
         Assert.Equal(!succeeds, stage.Engine.Find("InternetPopUp") is not null);
         Assert.Equal(succeeds ? 1 : 0, Loading(stage).Count);
 
         Helper.isInternetAvailable = true;
-        stage.Host.RunUntil(() => stage.Host.Clock.Now >= ResourceManager.CheckTimeOutSeconds);
-        stage.Host.RunFrame();
+        stage.App.RunUntil(() => stage.App.Clock.Now >= ResourceManager.CheckTimeOutSeconds);
+        stage.App.RunFrame();
         Assert.False(Helper.isInternetAvailable);
         Assert.Empty(Loading(stage));
         Assert.Equal(1, successes + failures);
@@ -52,17 +52,17 @@ public sealed class ConnectivityCheckTests : IDisposable
         var stage = Stage("/hang");
 
         Check(stage);
-        stage.Host.RunUntil(() => stage.Host.Clock.Now >= ResourceManager.ProbeRequestTimeOutSeconds - 0.05);
+        stage.App.RunUntil(() => stage.App.Clock.Now >= ResourceManager.ProbeRequestTimeOutSeconds - 0.05);
         Assert.Equal((0, 0), (successes, failures));
         Assert.Single(Loading(stage));
 
-        stage.Host.RunFor(0.1);
+        stage.App.RunFor(0.1);
         Assert.Equal((0, 1), (successes, failures));
         Assert.Empty(Loading(stage));
         Assert.NotNull(stage.Engine.Find("InternetPopUp"));
-        Assert.Contains(stage.Host.Log.Entries, e => e.Message.StartsWith("Connectivity check: no connection", StringComparison.Ordinal));
+        Assert.Contains(stage.App.Log.Entries, e => e.Message.StartsWith("Connectivity check: no connection", StringComparison.Ordinal));
 
-        stage.Host.RunFor(3);
+        stage.App.RunFor(3);
         Assert.Equal((0, 1), (successes, failures));
     }
 
@@ -72,11 +72,11 @@ public sealed class ConnectivityCheckTests : IDisposable
         var stage = Stage("/ok");
         Check(stage);
         await stage.Engine.Web.WhenTransfersSettled();
-        stage.Host.RunFor(4);
+        stage.App.RunFor(4);
 
         Check(stage);
         Assert.Equal(2, Loading(stage).Count);
-        stage.Host.RunFor(1);
+        stage.App.RunFor(1);
 
         Assert.Single(Loading(stage));
     }

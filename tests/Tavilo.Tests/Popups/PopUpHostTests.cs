@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Logging;
+using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.UI;
 using Tavilo.Popups;
 using Tavilo.Shell;
@@ -21,17 +22,36 @@ public sealed class PopUpHostTests
 
         Assert.Equal(2, opened);
         Assert.Equal("ExitPopUp", popUp.Name);
-        Assert.Equal([stage.Find("Background"), popUp, second], stage.Canvas.Children);
+        Assert.Equal([popUp, second], stage.Canvas.Children.TakeLast(2));
         var rect = popUp.Rect!;
         Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax));
         Assert.Equal(stage.Canvas.Rect!.Size, rect.Size);
 
-        stage.Host.RunFor(0.1);
+        stage.App.RunFor(0.1);
         Assert.InRange(popUp.GetChild(0).LocalPosition.X, PopUpLayout.OpeningPanelX + 1, ResourceManager.OpenPanelX - 1);
-        stage.Host.RunFor(0.1);
+        stage.App.RunFor(0.1);
         Assert.Equal(ResourceManager.OpenBackdropAlpha, popUp.GetComponent<Image>()!.Color.A);
         Assert.Equal(ResourceManager.OpenPanelX, popUp.GetChild(0).LocalPosition.X);
-        Assert.DoesNotContain(stage.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(stage.App.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_and_closing_each_click_only_while_the_audio_switch_is_on(bool audioOn)
+    {
+        var stage = PopUpStage.Start();
+        ButtonAudio.isAudioOn = audioOn;
+        var click = AudioManager.Instance!.buttonClick!;
+        int Clicks() => stage.App.Audio.Started.Count(voice => voice.Clip == click);
+        var before = Clicks();
+
+        stage.Open(PopUpType.TextPopUp);
+        Assert.Equal(audioOn ? 1 : 0, Clicks() - before);
+
+        stage.App.RunFor(0.3);
+        stage.Tap("CancelButton");
+        Assert.Equal(audioOn ? 2 : 0, Clicks() - before);
     }
 
     public static TheoryData<PopUpType, Type, string[]> Popups => new()
@@ -48,10 +68,10 @@ public sealed class PopUpHostTests
     public void Every_popup_opens_in_the_theme_colours_with_its_buttons_whole_on_the_canvas_and_apart(PopUpType kind, Type component, string[] buttons)
     {
         var stage = PopUpStage.Start();
-        (stage.Resources.color1, stage.Resources.color2) = (Platform.Mathematics.Color.FromHex("#208075"), Platform.Mathematics.Color.FromHex("#CC5533"));
+        (stage.Resources.color1, stage.Resources.color2) = (Color.FromHex("#208075"), Color.FromHex("#CC5533"));
 
         var popUp = stage.Open(kind);
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
 
         Assert.IsType(component, popUp.GetComponent<PopUp>());
         var canvas = Bounds(stage.Canvas);
@@ -74,25 +94,41 @@ public sealed class PopUpHostTests
             Assert.Equal(stage.Resources.color1, textBackground.GetComponent<Image>()!.Color);
         }
 
-        Assert.DoesNotContain(stage.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(stage.App.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
-    [Theory]
-    [InlineData(false, true, "no popup template named \"ExitPopUp\"")]
-    [InlineData(true, false, "no object tagged \"Canvas\"")]
-    public void Without_the_template_or_the_canvas_nothing_opens_and_the_error_is_logged(bool templates, bool canvas, string error)
+    [Fact]
+    public void Without_a_template_of_that_name_nothing_opens_and_the_error_is_logged()
     {
-        var stage = PopUpStage.Start(templates, canvas);
+        var stage = PopUpStage.Start();
         var opened = 0;
         stage.Resources.OnPopUpOpen = () => opened++;
-        var before = stage.Engine.Roots.SelectMany(r => r.SelfAndDescendants()).Count();
+        var children = stage.Canvas.ChildCount;
 
-        stage.Resources.ShowPopUp(PopUpType.ExitPopUp);
-        stage.Host.RunFrame();
+        stage.Resources.ShowPopUp((PopUpType)99);
 
         Assert.Equal(1, opened);
-        Assert.Equal(before, stage.Engine.Roots.SelectMany(r => r.SelfAndDescendants()).Count());
-        Assert.Contains(stage.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(error, StringComparison.Ordinal));
+        Assert.Equal(children, stage.Canvas.ChildCount);
+        Assert.Contains(stage.App.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no popup template named \"99\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_a_scene_without_a_canvas_nothing_opens_and_the_error_is_logged()
+    {
+        var stage = PopUpStage.Start(registerScenes: engine =>
+        {
+            AppScenes.Register(engine);
+            engine.Scenes.Register("Bare", _ => { });
+        });
+        stage.Engine.Scenes.LoadInBackground("Bare");
+        stage.App.RunUntil(() => stage.Engine.Scenes.ActiveSceneName == "Bare");
+        var objects = Count(stage.Engine);
+
+        stage.Resources.ShowPopUp(PopUpType.ExitPopUp);
+        stage.App.RunFrame();
+
+        Assert.Equal(objects, Count(stage.Engine));
+        Assert.Contains(stage.App.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no object tagged \"Canvas\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -106,10 +142,12 @@ public sealed class PopUpHostTests
         stage.Resources.DestroyObjectWithTag(LoadingPopUp.Tag);
         stage.Resources.DestroyObjectWithTag(LoadingPopUp.Tag);
         stage.Resources.DestroyObjectWithTag("NoSuchTag");
-        stage.Host.RunFrame();
+        stage.App.RunFrame();
 
         Assert.Single(stage.Engine.FindAllWithTag(LoadingPopUp.Tag));
     }
+
+    private static int Count(Engine engine) => engine.Roots.Sum(root => root.SelfAndDescendants().Count());
 
     private static System.Drawing.RectangleF Bounds(SceneObject uiObject)
     {

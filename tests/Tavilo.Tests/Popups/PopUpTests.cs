@@ -11,17 +11,17 @@ public sealed class PopUpTests
     {
         var stage = PopUpStage.Start();
         var popUp = stage.Open(PopUpType.TextPopUp);
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
 
         stage.Tap("CancelButton");
-        var clickedAt = stage.Host.Clock.Now;
-        stage.Host.RunUntil(() => stage.Host.Clock.Now >= clickedAt + 0.2);
+        var clickedAt = stage.App.Clock.Now;
+        stage.App.RunUntil(() => stage.App.Clock.Now >= clickedAt + 0.2);
 
         Assert.Equal(0f, popUp.GetComponent<Image>()!.Color.A);
         Assert.Equal(PopUp.ClosedPanelX, popUp.GetChild(0).LocalPosition.X);
-        stage.Host.RunUntil(() => stage.Host.Clock.Now >= clickedAt + 0.48);
+        stage.App.RunUntil(() => stage.App.Clock.Now >= clickedAt + 0.48);
         Assert.True(popUp.IsAlive);
-        stage.Host.RunFor(0.02);
+        stage.App.RunFor(0.02);
         Assert.True(popUp.IsDestroyed);
     }
 
@@ -30,17 +30,17 @@ public sealed class PopUpTests
     {
         var stage = PopUpStage.Start();
         var popUp = stage.Open(PopUpType.TextPopUp);
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
 
         stage.Tap("CancelButton");
-        stage.Host.RunFor(0.3);
+        stage.App.RunFor(0.3);
         stage.Tap("CancelButton");
         Assert.Equal(0f, popUp.GetComponent<Image>()!.Color.A);
 
-        stage.Host.RunFor(0.2);
+        stage.App.RunFor(0.2);
         Assert.True(popUp.IsDestroyed);
-        stage.Host.RunFor(1);
-        Assert.DoesNotContain(stage.Host.Log.Entries, e => e.Level == Platform.Logging.LogLevel.Error);
+        stage.App.RunFor(1);
+        Assert.DoesNotContain(stage.App.Log.Entries, e => e.Level == Platform.Logging.LogLevel.Error);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class PopUpTests
         var colours = new HashSet<Platform.Mathematics.Color>();
         for (var i = 0; i < 120; i++)
         {
-            stage.Host.RunFrame();
+            stage.App.RunFrame();
             angles.Add(spinner.LocalEulerAngles.Z);
             colours.Add(image.Color);
         }
@@ -79,7 +79,7 @@ public sealed class PopUpTests
         Assert.Equal(LoadingPopUp.Tag, popUp.Tag);
 
         stage.Resources.DestroyObjectWithTag(LoadingPopUp.Tag);
-        stage.Host.RunFrame();
+        stage.App.RunFrame();
         Assert.True(popUp.IsDestroyed);
         Assert.False(stage.Engine.Tweens.IsTweening(spinner));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Hosting;
@@ -13,11 +14,12 @@ namespace Tavilo.Tests.Support;
 /// <summary>
 /// The whole app on the headless backend, set up as a --headless run sets it up (the app's scenes,
 /// the desktop services, a settings folder), on the virtual clock at 1/60 s a frame, with a sound
-/// device that records what starts. <paramref name="settingsFolder"/> null keeps the settings in memory.
+/// device that records what starts. <paramref name="settingsFolder"/> null keeps the settings in memory;
+/// <paramref name="build"/> null keeps the built-in build settings, which reach no network.
 /// </summary>
 public sealed class AppHost
 {
-    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null)
+    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null, BuildSettings? build = null)
     {
         Backend = new HeadlessBackend(frameStep);
         Log = new DebugLog(Clock);
@@ -30,6 +32,7 @@ public sealed class AppHost
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             RandomSeed = 1,
             SettingsFolder = settingsFolder,
+            Build = build ?? new BuildSettings(),
         });
         DesktopServices.Install(Engine, shareFolder: Path.Combine(Path.GetTempPath(), "tavilo-tests-share"), launcher: new NoProgramLauncher());
         (registerScenes ?? AppScenes.Register)(Engine);
