@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Tavilo.Platform.Assets;
 using Tavilo.Platform.Audio;
 using Tavilo.Platform.Configuration;
@@ -177,12 +178,48 @@ public sealed class Engine
         return copy;
     }
 
+    /// <summary>
+    /// Copies a template below <paramref name="parent"/> (a root of the active scene when null) as its
+    /// last child, standing at the world <paramref name="position"/> (screen pixels under a screen
+    /// canvas) with the template's local rotation and scale. The copy's creation hooks run at once,
+    /// once it stands there.
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent, Vector3 position)
+    {
+        var copy = template.Build();
+        if (parent is null)
+        {
+            copy.Position = position;
+            return AddRoot(copy);
+        }
+
+        copy.SetParent(parent, keepWorldTransform: false, worldPosition: position);
+        return copy;
+    }
+
     /// <summary>Destroys the object and its children at the end of this frame.</summary>
     public void Destroy(SceneObject? target)
     {
         if (target is not null)
         {
             Graph.RequestDestroy(target);
+        }
+    }
+
+    /// <summary>
+    /// Destroys the object and its children <paramref name="delaySeconds"/> from now on the engine's
+    /// clock, at the end of the first frame at or past that time (this frame's end for 0).
+    /// </summary>
+    public void Destroy(SceneObject? target, double delaySeconds)
+    {
+        if (!(delaySeconds >= 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "A delay is 0 or more seconds.");
+        }
+
+        if (target is not null)
+        {
+            Graph.RequestDestroy(target, Time + delaySeconds);
         }
     }
 
