@@ -161,13 +161,18 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
     /// <summary>Carries out the destructions requested so far and those whose time has come, also those requested by destroy hooks meanwhile.</summary>
     public void FlushDestroyed()
     {
-        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+        // In the order they were asked for, as destructions due at once are carried out.
+        for (var i = 0; i < timedDestroy.Count;)
         {
             var (target, dueAt) = timedDestroy[i];
             if (target.IsDestroyed || engine.Time >= dueAt - ClockSlack.Seconds)
             {
                 timedDestroy.RemoveAt(i);
                 RequestDestroy(target);
+            }
+            else
+            {
+                i++;
             }
         }
 

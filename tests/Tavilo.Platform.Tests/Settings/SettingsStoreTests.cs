@@ -139,12 +139,22 @@ public sealed class SettingsStoreTests
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
     }
 
-    [Fact]
-    public void A_settings_file_that_cannot_be_read_is_reported_at_start_up_and_left_as_it_is_while_the_run_goes_on_in_memory()
+    [Theory]
+    [InlineData("a folder in its place", "is a folder, not a file")]
+    [InlineData("a read that fails", "cannot be read")]
+    public void A_settings_file_that_cannot_be_read_is_reported_at_start_up_and_left_as_it_is_while_the_run_goes_on_in_memory(string how, string reason)
     {
-        // A folder in the file's place fails to read as a file without read permission does (root can read past permissions).
+        // Root reads past permissions, so the failing read is a link to a file whose first read fails for anyone.
         using var folder = new TempFolder();
-        folder.Write(Path.Combine(SettingsStore.FileName, "notes.txt"), "not settings");
+        if (how == "a folder in its place")
+        {
+            folder.Write(Path.Combine(SettingsStore.FileName, "notes.txt"), "not settings");
+        }
+        else
+        {
+            File.CreateSymbolicLink(SettingsFile(folder), "/proc/self/mem");
+        }
+
         var log = new DebugLog();
 
         var store = new SettingsStore(folder.Path, log);
@@ -153,12 +163,13 @@ public sealed class SettingsStoreTests
         store.SetInt("28", 0);
 
         Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(reason, warning.Message, StringComparison.Ordinal);
         Assert.Contains("settings are kept in memory for this run only", warning.Message, StringComparison.Ordinal);
         Assert.Single(log.Entries);
         Assert.True(store.InMemoryOnly);
         Assert.Equal(("False", 0), (store.GetString("isAudioOn"), store.GetInt("28", 1)));
-        Assert.Equal("not settings", File.ReadAllText(folder.File(Path.Combine(SettingsStore.FileName, "notes.txt"))));
         Assert.Equal([SettingsStore.FileName], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(how == "a read that fails" ? "/proc/self/mem" : null, new FileInfo(SettingsFile(folder)).LinkTarget);
     }
 
     [Fact]
