@@ -69,7 +69,7 @@ public sealed class RaylibBackend : IHostBackend
             loopStart = now;
         }
 
-        clock.Advance();
+        clock.Advance(now);
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))

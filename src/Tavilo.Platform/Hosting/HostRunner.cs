@@ -128,8 +128,12 @@ public sealed class HostRunner : IDisposable
         return Failure;
     }
 
-    /// <summary>Closes the log file.</summary>
-    public void Dispose() => logFile.Dispose();
+    /// <summary>Ends the engine's run (settings not written yet are written), then closes the log file.</summary>
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        logFile.Dispose();
+    }
 
     /// <summary>The version users see: the entry assembly's, as major.minor.patch.</summary>
     private static string AppVersion() => Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
