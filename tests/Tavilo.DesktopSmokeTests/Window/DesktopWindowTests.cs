@@ -2,9 +2,11 @@ using System.Numerics;
 using Tavilo.DesktopSmokeTests.Support;
 using Tavilo.Platform.Assets;
 using Tavilo.Platform.Audio;
+using Tavilo.Platform.Flows;
 using Tavilo.Platform.Raylib;
 using Tavilo.Platform.UI;
 using Color = Tavilo.Platform.Mathematics.Color;
+using ConfigFlags = Raylib_cs.ConfigFlags;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -60,6 +62,23 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.IsType<SilentAudioDevice>(run.Backend.AudioDevice);
         Assert.Single(run.Log.Entries, e => e.Message.Contains("missing.png", StringComparison.Ordinal));
         Assert.Single(run.Log.Entries, e => e.Message.Contains("default font", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_flow_key_F11_toggles_full_screen_as_the_real_key_does()
+    {
+        using var run = new WindowRun(new DesktopOptions(400, 300, Mute: true) { ContentRoot = folder }, _ => { });
+        var flow = new FlowRunner(Flow.Parse("keys.flow", "key F11\nwait 0.1"), run.Engine, run.Backend, TextWriter.Null);
+        var states = new List<bool>();
+
+        while (flow.Advance() == FlowStatus.Running)
+        {
+            run.RunFrames(1);
+            states.Add(RL.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        }
+
+        Assert.Equal(FlowStatus.Completed, flow.Status);
+        Assert.True(states[0], "F11 from the flow did not reach the window");
     }
 
     [Fact]
