@@ -11,7 +11,7 @@ public sealed class AppWindowSmokeTests(XvfbDisplay display) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
+    [DesktopFact]
     public void The_app_opens_its_window_runs_a_flow_saves_a_screenshot_and_logs_as_the_headless_host_does()
     {
         var shot = Path.Combine(folder, "shot.png");

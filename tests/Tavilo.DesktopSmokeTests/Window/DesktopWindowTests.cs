@@ -19,7 +19,7 @@ public sealed class DesktopWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
+    [DesktopFact]
     public void A_still_scene_is_drawn_once_redrawn_on_change_and_saved_at_the_window_size()
     {
         // Top half red, bottom half blue: shows the picture is not drawn upside down.
@@ -64,7 +64,7 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.Single(run.Log.Entries, e => e.Message.Contains("default font", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [DesktopFact]
     public void A_flow_key_F11_toggles_full_screen_as_the_real_key_does()
     {
         using var run = new WindowRun(new DesktopOptions(400, 300, Mute: true) { ContentRoot = folder }, _ => { });
@@ -81,7 +81,7 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.True(states[0], "F11 from the flow did not reach the window");
     }
 
-    [Fact]
+    [DesktopFact]
     public void A_window_that_cannot_open_throws_a_clear_exception()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
