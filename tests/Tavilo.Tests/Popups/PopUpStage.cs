@@ -1,4 +1,3 @@
-using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Core;
 using Tavilo.Shell;
 using Tavilo.Tests.Support;
@@ -24,7 +23,7 @@ public sealed class PopUpStage
     /// <param name="probeUrl">The connectivity probe's address; none by default.</param>
     /// <param name="registerScenes">Registers the scenes; the app's own by default.</param>
     public static PopUpStage Start(string? probeUrl = null, Action<Engine>? registerScenes = null) =>
-        new(new AppHost(registerScenes: registerScenes, build: new BuildSettings { ProbeUrl = probeUrl ?? "" }).Start());
+        new(new AppHost(registerScenes: registerScenes, buildArguments: probeUrl is null ? [] : ["--ProbeUrl", probeUrl]).Start());
 
     public SceneObject Find(string name) => App.Find(name);
 
