@@ -142,25 +142,25 @@ public sealed class PopUpLayout
         return background;
     }
 
-    private Button AddButton(SceneObject row, (string Name, string Text, string Icon) spec, Vector2 at, float width)
+    private Button AddButton(SceneObject row, (string Name, string Text, string Icon) look, Vector2 at, float width)
     {
-        var node = row.AddChild(new SceneObject(spec.Name));
+        var node = row.AddChild(new SceneObject(look.Name));
         node.AddLayoutRect().Anchor(new Vector2(0.5f, 0.5f), new Vector2(width, ButtonHeight), at);
-        node.AddComponent<Image>().Picture = engine.Assets.Load<Picture>($"UI/Buttons/{spec.Icon}");
+        node.AddComponent<Image>().Picture = engine.Assets.Load<Picture>($"UI/Buttons/{look.Icon}");
         var button = node.AddComponent<Button>();
 
         const float iconSize = 104f;
         var icon = node.AddChild(new SceneObject("Icon"));
         icon.AddLayoutRect().Anchor(new Vector2(0f, 0.5f), new Vector2(iconSize, iconSize), new Vector2(36 + (iconSize / 2), 3));
         var iconImage = icon.AddComponent<Image>();
-        iconImage.Picture = engine.Assets.Load<Picture>($"UI/Icons/{spec.Icon}");
+        iconImage.Picture = engine.Assets.Load<Picture>($"UI/Icons/{look.Icon}");
         iconImage.PreserveAspect = true;
         iconImage.ReceivesPointer = false;
 
         var text = node.AddChild(new SceneObject("Text"));
         var textWidth = width - iconSize - 72;
         text.AddLayoutRect().Anchor(new Vector2(1f, 0.5f), new Vector2(textWidth, ButtonHeight - 40), new Vector2(-24 - (textWidth / 2), 3));
-        AddLabel(text, spec.Text, 60f, Color.White, outlined: true).Bold = true;
+        AddLabel(text, look.Text, 60f, Color.White, outlined: true).Bold = true;
         return button;
     }
 
