@@ -1,19 +1,22 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using WebClient = Tavilo.Platform.Web.WebClient;
 
-namespace Tavilo.Platform.Tests.Web;
+namespace Tavilo.TestSupport.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), and "/hang", which never answers.
+/// "/huge-declared" (one byte over the body cap, streamed and declared), and "/hang", which never answers;
+/// and the pages a test adds with <see cref="Serve"/>. Any other path answers 500.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
 
     private readonly HttpListener listener = new();
+    private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> pages = new(StringComparer.Ordinal);
     private readonly Task serving;
 
     public LocalHttpServer()
@@ -27,6 +30,13 @@ public sealed class LocalHttpServer : IDisposable
     public int Port { get; }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    /// <summary>Answers GETs of <paramref name="path"/> with <paramref name="body"/> as UTF-8 text and returns the page's address.</summary>
+    public string Serve(string path, byte[] body, int status = 200)
+    {
+        pages[path] = (status, body);
+        return Url(path);
+    }
 
     /// <summary>A port on 127.0.0.1 that nothing listens on (free a moment ago).</summary>
     public static int FreePort()
@@ -62,12 +72,19 @@ public sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private static async Task AnswerAsync(HttpListenerContext context)
+    private async Task AnswerAsync(HttpListenerContext context)
     {
         var response = context.Response;
         try
         {
-            switch (context.Request.Url!.AbsolutePath)
+            var path = context.Request.Url!.AbsolutePath;
+            if (pages.TryGetValue(path, out var page))
+            {
+                await WriteAsync(response, page.Status, page.Body);
+                return;
+            }
+
+            switch (path)
             {
                 case "/ok":
                     await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
