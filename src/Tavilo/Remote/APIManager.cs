@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Web;
+using Tavilo.Shell;
 
 namespace Tavilo.Remote;
 
@@ -127,7 +128,7 @@ public sealed class APIManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is { IsDestroyed: false } live && live != this && live.SceneObject.Engine == SceneObject.Engine)
+        if (Instance != this && Instance.IsLiveIn(Engine))
         {
             isDuplicate = true;
             Engine.Destroy(SceneObject);

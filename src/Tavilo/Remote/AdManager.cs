@@ -224,7 +224,7 @@ public sealed class AdManager : Component, IInitializationListener, ILoadListene
     protected override void OnCreate()
     {
         // The desktop host never pauses the app in the background, so there is nothing to switch on for that.
-        if (Instance is { IsDestroyed: false } live && live != this && live.SceneObject.Engine == SceneObject.Engine)
+        if (Instance != this && Instance.IsLiveIn(Engine))
         {
             isDuplicate = true;
             Engine.Destroy(SceneObject);

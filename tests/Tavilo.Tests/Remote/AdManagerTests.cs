@@ -51,7 +51,7 @@ public sealed class AdManagerTests : IDisposable
             "unity.initialize 1234567 test=False",
         ],
             ads.Calls);
-        Assert.Equal(["Requested", "Request Interstitial :-- "], Lines());
+        Assert.Equal(["Requested", "Request Interstitial :-- "], Lines().Where(l => l.StartsWith("Request", StringComparison.Ordinal)));
     }
 
     /// <summary>State of the app data (start, fallback, or a document's overrides), whether AdMob's interstitial has loaded, and the calls of ShowBanner and ShowInterstitial.</summary>

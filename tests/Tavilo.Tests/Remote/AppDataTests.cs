@@ -4,6 +4,7 @@ using Tavilo.Platform.Logging;
 using Tavilo.Platform.Settings;
 using Tavilo.Platform.Web;
 using Tavilo.Remote;
+using Tavilo.Shell;
 using Tavilo.TestSupport.Web;
 
 namespace Tavilo.Tests.Remote;
@@ -203,8 +204,8 @@ public sealed class AppDataTests : IDisposable
         run = RemoteRun.Start(server.Serve("/appdata.json", Live(AllMembers)));
         await run.SettleDownloadAsync();
 
-        run.Engine.Scenes.LoadInBackground("Elsewhere");
-        run.Host.RunUntil(() => run.Engine.Scenes.ActiveSceneName == "Elsewhere");
+        run.Engine.Scenes.LoadInBackground(SceneNames.MainMenu);
+        run.Host.RunUntil(() => run.Engine.Scenes.ActiveSceneName == SceneNames.MainMenu);
         run.Host.RunFrames(2);
 
         Assert.Equal(FromAllMembers, AppData.Of(APIManager.Instance!));

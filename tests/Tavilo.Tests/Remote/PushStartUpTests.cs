@@ -1,6 +1,7 @@
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Push;
 using Tavilo.Remote;
+using Tavilo.Shell;
 
 namespace Tavilo.Tests.Remote;
 
@@ -63,10 +64,10 @@ public sealed class PushStartUpTests : IDisposable
     public void The_push_start_up_survives_a_scene_load()
     {
         run = RemoteRun.Start("http://127.0.0.1:9/closed");
-        run.Engine.Scenes.LoadInBackground("Elsewhere");
+        run.Engine.Scenes.LoadInBackground(SceneNames.MainMenu);
         run.Host.RunFor(1);
 
-        Assert.Equal("Elsewhere", run.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainMenu, run.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(run.Engine.Find("FirebaseManager")?.GetComponent<FirebaseManager>());
     }
 }

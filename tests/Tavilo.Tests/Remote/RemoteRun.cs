@@ -6,9 +6,9 @@ using Tavilo.Shell;
 namespace Tavilo.Tests.Remote;
 
 /// <summary>
-/// The remote managers as the app starts them (app data, ads, push start-up on one object each),
-/// headless on the virtual clock with a settings folder of its own and the given build settings.
-/// Services can be replaced through <see cref="Configure"/> before the scene starts.
+/// The app started headless on its splash scene, where the remote managers live (app data, ads,
+/// push start-up), on the virtual clock with a settings folder of its own and the given build
+/// settings. <c>configure</c> may replace services before the scene starts.
 /// </summary>
 public sealed class RemoteRun : IDisposable
 {
@@ -31,12 +31,7 @@ public sealed class RemoteRun : IDisposable
     {
         var folder = Directory.CreateTempSubdirectory("tavilo-remote-").FullName;
         var host = new HeadlessHost(
-            engine =>
-            {
-                AppState.Reset();
-                engine.Scenes.Register("Managers", Build);
-                engine.Scenes.Register("Elsewhere", _ => { });
-            },
+            AppScenes.Register,
             settingsFolder: folder,
             buildArguments: ["--AppDataUrl", appDataUrl, .. buildArguments]);
         configure?.Invoke(host.Engine);
@@ -61,20 +56,5 @@ public sealed class RemoteRun : IDisposable
         }
 
         Directory.Delete(SettingsFolder, recursive: true);
-    }
-
-    private static void Build(Engine engine)
-    {
-        engine.AddRoot(Manager<APIManager>("APIManager"));
-        engine.AddRoot(Manager<AdManager>("AdManager"));
-        engine.AddRoot(Manager<FirebaseManager>("FirebaseManager"));
-    }
-
-    private static SceneObject Manager<T>(string name)
-        where T : Component, new()
-    {
-        var node = new SceneObject(name);
-        node.AddComponent<T>();
-        return node;
     }
 }
