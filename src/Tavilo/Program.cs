@@ -31,7 +31,7 @@ public static class Program
         try
         {
             backend = options.Headless
-                ? new HeadlessBackend()
+                ? new HeadlessBackend(paceWebRequests: true)
                 : DesktopBackend.Create(new DesktopOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute) { Stats = options.Stats });
         }
         catch (Exception failure)

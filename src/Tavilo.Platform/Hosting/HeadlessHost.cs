@@ -6,7 +6,8 @@ namespace Tavilo.Platform.Hosting;
 
 /// <summary>
 /// Runs an engine without a window on a virtual clock at a fixed step, as fast as the machine
-/// allows (at real time while web requests are in flight). The engine is built by
+/// allows, also while web requests are in flight (tests await <see cref="Web.WebRequest.Transfer"/>
+/// to let network time pass; the app's --headless run keeps to real time then). The engine is built by
 /// <see cref="EngineComposer"/> as the app's --headless run builds it: services, build settings
 /// (appsettings.json beside the executable, TAVILO_ variables, <c>buildArguments</c>) and settings.
 /// Tests, flows and benchmarks drive the app through it. Services can be replaced in

@@ -30,7 +30,8 @@ public sealed class APIManager : Component
         ("AdPriorityMarch", (m, text) => m.adPriority = text),
     ];
 
-    private static readonly string[] MemberNames = [.. Members.Select(m => m.Member)];
+    /// <summary>The nine members of "LiveAppData", in the order they are read.</summary>
+    public static readonly IReadOnlyList<string> MemberNames = [.. Members.Select(m => m.Member)];
 
     private bool isDuplicate;
 

@@ -343,5 +343,6 @@ public sealed class AdManager : Component, IInitializationListener, ILoadListene
         var push = Engine.Services.Get<IPushAnalytics>();
         push.TokenReceived += OnTokenReceived;
         push.MessageReceived += OnMessageReceived;
+        Engine.Log.Log("Push messages: listening for registration tokens and messages");
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Tavilo.Platform.Web;
 
@@ -20,7 +22,10 @@ public sealed class AppDataDocument
     /// <summary>The member that holds the app data.</summary>
     public const string LiveAppData = "LiveAppData";
 
-    private static readonly JsonDocumentOptions Options = new() { MaxDepth = MaxDepth };
+    private static readonly byte[] LiveAppDataUtf8 = Encoding.UTF8.GetBytes(LiveAppData);
+
+    // Strict, so that a text with unpaired surrogates is refused rather than quietly mended.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, string> members;
 
@@ -34,7 +39,7 @@ public sealed class AppDataDocument
     public string? Problem { get; }
 
     /// <summary>Reads <paramref name="text"/>, keeping only the members named in <paramref name="wanted"/>. Never throws.</summary>
-    public static AppDataDocument Read(string text, IReadOnlyCollection<string> wanted)
+    public static AppDataDocument Read(string text, IReadOnlyList<string> wanted)
     {
         // The download caps bodies at this size; a caller handing over more gets the same answer.
         if (text.Length > WebClient.MaxBodyBytes)
@@ -48,44 +53,23 @@ public sealed class AppDataDocument
             return Unreadable("the document is not valid UTF-8");
         }
 
+        byte[]? buffer = null;
         try
         {
-            using var document = JsonDocument.Parse(text, Options);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                return Unreadable($"the document is a JSON {Kind(root)}, not an object");
-            }
-
-            if (!TryFirst(root, LiveAppData, out var live))
-            {
-                return Unreadable($"the document has no \"{LiveAppData}\"");
-            }
-
-            if (live.ValueKind != JsonValueKind.Object)
-            {
-                return Unreadable($"\"{LiveAppData}\" is a JSON {Kind(live)}, not an object");
-            }
-
-            var found = new Dictionary<string, string>(wanted.Count, StringComparer.Ordinal);
-            foreach (var member in live.EnumerateObject())
-            {
-                foreach (var name in wanted)
-                {
-                    // Compared on the raw bytes, so that the many members nobody wants cost no strings.
-                    if (member.NameEquals(name))
-                    {
-                        found.TryAdd(name, member.Value.GetRawText().Trim('"'));
-                        break;
-                    }
-                }
-            }
-
-            return new AppDataDocument(found, problem: null);
+            buffer = ArrayPool<byte>.Shared.Rent(StrictUtf8.GetByteCount(text));
+            var length = StrictUtf8.GetBytes(text, buffer);
+            return ReadUtf8(buffer.AsSpan(0, length), wanted);
         }
-        catch (Exception bad) when (bad is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception bad) when (bad is JsonException or ArgumentException)
         {
             return Unreadable($"the document is not JSON: {bad.Message}");
+        }
+        finally
+        {
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         }
     }
 
@@ -101,21 +85,95 @@ public sealed class AppDataDocument
 
     private static AppDataDocument Unreadable(string problem) => new([], problem);
 
-    private static string Kind(JsonElement element) => element.ValueKind.ToString().ToLowerInvariant();
-
-    private static bool TryFirst(JsonElement parent, string name, out JsonElement value)
+    /// <summary>One pass of the reader over the whole document (so that a fault anywhere in it counts), taking the wanted members of the first "LiveAppData".</summary>
+    private static AppDataDocument ReadUtf8(ReadOnlySpan<byte> json, IReadOnlyList<string> wanted)
     {
-        // Not TryGetProperty: with a duplicated name it may answer with a later occurrence.
-        foreach (var member in parent.EnumerateObject())
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = MaxDepth });
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            if (member.NameEquals(name))
+            var kind = reader.TokenType;
+            reader.Skip();
+            ReadToTheEnd(ref reader);
+            return Unreadable($"the document is a JSON {Kind(kind)}, not an object");
+        }
+
+        // Names are compared as UTF-8 bytes, so that the many members nobody wants cost no strings.
+        var names = new byte[wanted.Count][];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = Encoding.UTF8.GetBytes(wanted[i]);
+        }
+
+        var found = new Dictionary<string, string>(wanted.Count, StringComparer.Ordinal);
+        string? problem = $"the document has no \"{LiveAppData}\"";
+        var liveSeen = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isLive = !liveSeen && reader.ValueTextEquals(LiveAppDataUtf8);
+            reader.Read();
+            if (!isLive)
             {
-                value = member.Value;
-                return true;
+                reader.Skip();
+                continue;
+            }
+
+            liveSeen = true;
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                problem = $"\"{LiveAppData}\" is a JSON {Kind(reader.TokenType)}, not an object";
+                reader.Skip();
+                continue;
+            }
+
+            problem = null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var wantedIndex = IndexOfName(names, ref reader);
+                reader.Read();
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                if (wantedIndex >= 0 && !found.ContainsKey(wanted[wantedIndex]))
+                {
+                    // The member's JSON text: a string with its quotes, an object or array whole.
+                    var raw = Encoding.UTF8.GetString(json[start..(int)reader.BytesConsumed]);
+                    found.Add(wanted[wantedIndex], raw.Trim('"'));
+                }
             }
         }
 
-        value = default;
-        return false;
+        ReadToTheEnd(ref reader);
+        return problem is null ? new AppDataDocument(found, problem: null) : Unreadable(problem);
     }
+
+    private static int IndexOfName(byte[][] names, ref Utf8JsonReader reader)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (reader.ValueTextEquals(names[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Reads on to the end, so that a document that breaks after the part the app wants is still no document.</summary>
+    private static void ReadToTheEnd(ref Utf8JsonReader reader)
+    {
+        while (reader.Read())
+        {
+        }
+    }
+
+    private static string Kind(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartArray => "array",
+        JsonTokenType.String => "string",
+        JsonTokenType.Number => "number",
+        JsonTokenType.True or JsonTokenType.False => "boolean",
+        JsonTokenType.Null => "null",
+        _ => token.ToString().ToLowerInvariant(),
+    };
 }

@@ -8,12 +8,15 @@ namespace Tavilo.TestSupport.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), and "/hang", which never answers;
+/// "/huge-declared" (one byte over the body cap, streamed and declared), "/slow", which answers like "/ok"
+/// after <see cref="SlowAnswerMilliseconds"/> of real time, and "/hang", which never answers;
 /// and the pages a test adds with <see cref="Serve"/>. Any other path answers 500.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
+
+    public const int SlowAnswerMilliseconds = 300;
 
     private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> pages = new(StringComparer.Ordinal);
@@ -87,6 +90,10 @@ public sealed class LocalHttpServer : IDisposable
             switch (path)
             {
                 case "/ok":
+                    await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
+                    break;
+                case "/slow":
+                    await Task.Delay(SlowAnswerMilliseconds);
                     await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
                     break;
                 case "/missing":

@@ -145,7 +145,7 @@ public sealed class AdManagerTests : IDisposable
             case "unity show completed": Manager.OnShowCompleted(Placement, ShowCompletionState.Completed); break;
         }
 
-        run.Host.RunFor(5);
+        run.Host.RunFor(1);
 
         Assert.Equal(calls, ads.Since(mark));
         Assert.Equal(line is null ? [] : [line], Lines(from: lines));

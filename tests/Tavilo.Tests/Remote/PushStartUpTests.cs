@@ -23,8 +23,10 @@ public sealed class PushStartUpTests : IDisposable
         Push.RaiseTokenReceived("secret-token-1");
         Push.RaiseMessageReceived(new PushMessage("early-sender", new Dictionary<string, string>()));
         Assert.DoesNotContain(run.Host.Log.Entries, e => e.Message.StartsWith("Received", StringComparison.Ordinal));
+        Assert.False(run.Host.Log.Contains("Push messages: listening"));
 
         run.Host.RunFor(0.1);
+        Assert.True(run.Host.Log.Contains("Push messages: listening"));
         Push.RaiseTokenReceived("secret-token-2");
         Push.RaiseMessageReceived(new PushMessage("1234567890", new Dictionary<string, string> { ["lesson"] = "Season" }));
 
