@@ -1,4 +1,4 @@
-using Tavilo.Platform.Tests.Web;
+using Tavilo.TestSupport.Web;
 using Tavilo.Popups;
 using Tavilo.Shell;
 
