@@ -11,9 +11,10 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
     public void Build(TextWriter log)
     {
         var words = WordListLoader.LoadAll(sources.WordsFolder);
-        if (!Directory.Exists(sources.EmojiFolder))
+        var artSources = new ArtSources(sources.NodeModules);
+        if (!Directory.Exists(artSources.FluentFolder))
         {
-            throw new ContentException($"artwork missing: {sources.EmojiFolder} (run npm ci in {sources.ToolFolder})");
+            throw new ContentException($"artwork missing: {artSources.FluentFolder} (run npm ci in {sources.ToolFolder})");
         }
 
         if (Directory.Exists(contentRoot))
@@ -25,7 +26,7 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
         try
         {
             using var fonts = new Fonts();
-            using var art = new ArtPainter(sources.EmojiFolder);
+            using var art = new ArtPainter(artSources);
             var text = new TextPainter(new TextShaper(fonts));
             var audio = new AudioJobs(contentRoot, work.FullName);
             var categories = new CategoryBuilder(contentRoot, text, art, audio);
@@ -37,6 +38,7 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
 
             RecordJson.Write(AssetPaths.File(contentRoot, AssetPaths.Menu, ".json"), new MenuRecord(MenuRecord.KindName, Categories.Menu));
             new ShellBuilder(contentRoot, sources, text, art, audio).Build();
+            ArtCredits.Append(Path.Combine(contentRoot, "CREDITS.md"), words);
             log.WriteLine("speech and sounds");
             audio.Run();
             var ogg = new OggEncoder(work.FullName);
