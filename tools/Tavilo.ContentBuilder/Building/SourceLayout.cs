@@ -9,6 +9,8 @@ public sealed record SourceLayout(string RepoRoot)
 
     public string DocsFolder => Path.Combine(ToolFolder, "Docs");
 
+    public string PronunciationsFile => Path.Combine(ToolFolder, "Speech", "Pronunciations.json");
+
     public string NodeModules => Path.Combine(ToolFolder, "node_modules");
 
     public string ContentFolder => Path.Combine(RepoRoot, "content");

@@ -11,6 +11,7 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
     public void Build(TextWriter log)
     {
         var words = WordListLoader.LoadAll(sources.WordsFolder);
+        var pronunciations = Pronunciations.Load(sources.PronunciationsFile);
         var artSources = new ArtSources(sources.NodeModules);
         if (!Directory.Exists(artSources.FluentFolder))
         {
@@ -28,7 +29,7 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
             using var fonts = new Fonts();
             using var art = new ArtPainter(artSources);
             var text = new TextPainter(new TextShaper(fonts));
-            var audio = new AudioJobs(contentRoot, work.FullName);
+            var audio = new AudioJobs(contentRoot, work.FullName, pronunciations);
             var categories = new CategoryBuilder(contentRoot, text, art, audio);
             foreach (var category in words)
             {
