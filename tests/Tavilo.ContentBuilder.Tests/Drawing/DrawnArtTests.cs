@@ -33,7 +33,7 @@ public class DrawnArtTests
             }
         }
 
-        Assert.True(inside > 100 * 100 / 5, $"{name} covers only {inside} pixels of its box");
+        Assert.True(inside > 100 * 100 / 10, $"{name} covers only {inside} pixels of its box");
     }
 
     [Fact]

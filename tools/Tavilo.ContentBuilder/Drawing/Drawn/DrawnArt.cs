@@ -24,7 +24,7 @@ public static class DrawnArt
         ["mango-tree"] = PlaceArt.MangoTree,
         ["desert"] = PlaceArt.Desert,
         ["island"] = PlaceArt.Island,
-        ["mango-stone"] = ThingArt.MangoStone,
+        ["date-stone"] = ThingArt.DateStone,
         ["jasmine"] = ThingArt.Jasmine,
         ["doll"] = ThingArt.Doll,
         ["spinning-top"] = ThingArt.SpinningTop,

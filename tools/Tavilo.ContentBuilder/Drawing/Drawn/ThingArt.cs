@@ -1,28 +1,26 @@
 namespace Tavilo.ContentBuilder.Drawing.Drawn;
 
-/// <summary>Smaller things: a mango stone, jasmine, a doll, a spinning top, and the planets Mars and Mercury.</summary>
+/// <summary>Smaller things: date stones, jasmine, a doll, a spinning top, and the planets Mars and Mercury.</summary>
 public static class ThingArt
 {
-    /// <summary>The big stone (thaliyo) of an eaten mango, beside a whole mango so the child knows where it comes from.</summary>
-    public static void MangoStone(Sketch s)
+    /// <summary>Date stones (thaliya) beside a whole date, the fruit a child most often finds them in.</summary>
+    public static void DateStone(Sketch s)
     {
-        s.Turned(25, 380, 150, () =>
+        s.Turned(-30, 360, 150, () =>
         {
-            s.Oval(318, 60, 442, 240, 0xFFF9A825);
-            s.Oval(356, 68, 438, 232, 0xFFFB8C00);
+            s.Oval(300, 60, 420, 240, 0xFF7B3F20);
+            s.Oval(316, 70, 380, 200, 0xFF9C5530);
+            s.Box(350, 46, 370, 70, 6, 0xFFC9A86A);
         });
-        s.Line("M352 70 Q356 40 380 26", 8, 0xFF33691E);
-        s.Path("M380 26 Q424 8 456 32 Q418 52 380 26 Z", 0xFF43A047);
-        s.Turned(-35, 220, 310, () =>
+        foreach (var (x, y, turn) in new[] { (200f, 330f, 25f), (330f, 380f, -15f) })
         {
-            s.Oval(60, 220, 380, 400, 0xFFCFAE70);
-            s.Oval(74, 230, 366, 390, 0xFFEAD6A6);
-            for (var i = 0; i < 8; i++)
+            s.Turned(turn, x, y, () =>
             {
-                var y = 250 + (i * 18);
-                s.Line($"M{100 + (i % 2 * 8)} {y} Q220 {y + 12} {340 - (i % 2 * 8)} {y}", 5, 0xFFC9A86A);
-            }
-        });
+                s.Oval(x - 110, y - 44, x + 110, y + 44, 0xFFC49A62);
+                s.Oval(x - 100, y - 38, x + 100, y + 34, 0xFFDDBB85);
+                s.Line($"M{x - 84} {y} Q{x} {y + 8} {x + 84} {y}", 8, 0xFF9C7544);
+            });
+        }
     }
 
     /// <summary>A sprig of white mogra flowers with buds and dark leaves.</summary>
