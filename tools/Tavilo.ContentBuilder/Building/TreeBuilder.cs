@@ -18,6 +18,14 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
             throw new ContentException($"artwork missing: {artSources.FluentFolder} (run npm ci in {sources.ToolFolder})");
         }
 
+        using var art = new ArtPainter(artSources);
+        var missing = words.SelectMany(w => w.Cards.Select(c => c.Art).Append(w.TileArt)).OfType<string>().Distinct().Where(a => !art.Exists(a)).ToList();
+        if (missing.Count > 0)
+        {
+            // Found before the old tree is removed, so a misspelt artwork name leaves content/ as it was.
+            throw new ContentException($"artwork not found: {string.Join(", ", missing)}");
+        }
+
         if (Directory.Exists(contentRoot))
         {
             Directory.Delete(contentRoot, recursive: true);
@@ -27,7 +35,6 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
         try
         {
             using var fonts = new Fonts();
-            using var art = new ArtPainter(artSources);
             var text = new TextPainter(new TextShaper(fonts));
             var audio = new AudioJobs(contentRoot, work.FullName, pronunciations);
             var categories = new CategoryBuilder(contentRoot, text, art, audio);
