@@ -41,14 +41,7 @@ public static class AppProcess
     /// <summary>The app built beside this test run, in the same configuration.</summary>
     private static string AppDll()
     {
-        var testFolder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        var configuration = testFolder.Parent!.Name;
-        var root = testFolder;
-        while (!File.Exists(Path.Combine(root.FullName, "Tavilo.slnx")))
-        {
-            root = root.Parent ?? throw new InvalidOperationException("The repository root (Tavilo.slnx) is not above the test folder.");
-        }
-
-        return Path.Combine(root.FullName, "src", "Tavilo", "bin", configuration, "net10.0", "Tavilo.dll");
+        var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+        return Path.Combine(Repository.Root, "src", "Tavilo", "bin", configuration, "net10.0", "Tavilo.dll");
     }
 }
