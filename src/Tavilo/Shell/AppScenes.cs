@@ -20,7 +20,7 @@ public static class AppScenes
         engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
         engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
-        engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
+        engine.Scenes.Register(SceneNames.TracingLetter, Tracing.TracingScene.Build);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);
