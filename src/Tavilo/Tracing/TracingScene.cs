@@ -60,7 +60,7 @@ public static class TracingScene
         background.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
 
         var card = Place(canvas, "LetterCard", Middle, CardSize, CardCentre);
-        Blind(card.AddComponent<Image>()).Picture = engine.Assets.Load<Picture>("UI/Panels/Card");
+        Blind(card.AddComponent<Image>()).Picture = engine.Assets.Load<Picture>("UI/Tracing/PaletteBackground");
 
         var surface = Place(canvas, "LineDrawer", Middle, CardSize, CardCentre);
         surface.AddComponent<Image>().PreserveAspect = true;
@@ -131,7 +131,7 @@ public static class TracingScene
         var palette = Place(canvas, "Palette", Middle, new Vector2(900, 860), new Vector2(0, 140));
         var backdrop = Place(palette, "PaletteBackdrop", Middle, new Vector2(4000, 4000));
         backdrop.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var panel = Place(palette, "PalettePanel", Middle, new Vector2(1000, 1220), new Vector2(0, -150));
+        var panel = Place(palette, "PalettePanel", Middle, new Vector2(1000, 1160), new Vector2(0, -120));
         Blind(panel.AddComponent<Image>()).Picture = engine.Assets.Load<Picture>("UI/Tracing/PaletteBackground");
 
         // Built after the backdrop and panel, so that its parts lie over them.
@@ -145,8 +145,8 @@ public static class TracingScene
         }
 
         picker.CurrentColor = FirstLineColor;
-        cancel = PaletteButton(engine, palette, "CancelButton", "Cancel", CancelRed, new Vector2(-200, -560));
-        ok = PaletteButton(engine, palette, "OkButton", "Ok", OkGreen, new Vector2(200, -560));
+        cancel = PaletteButton(engine, palette, "CancelButton", "Cancel", CancelRed, new Vector2(-210, -550));
+        ok = PaletteButton(engine, palette, "OkButton", "Ok", OkGreen, new Vector2(210, -550));
         palette.SetActive(false);
         return picker;
     }
@@ -173,7 +173,7 @@ public static class TracingScene
     /// <summary>The palette's buttons keep colours of their own: the palette is hidden when the theme is painted.</summary>
     private static Button PaletteButton(Engine engine, SceneObject palette, string name, string icon, Color color, Vector2 position)
     {
-        var holder = Place(palette, name, Middle, new Vector2(190, 190), position);
+        var holder = Place(palette, name, Middle, new Vector2(380, 150), position);
         var image = holder.AddComponent<Image>();
         image.Picture = engine.Assets.Load<Picture>("UI/Buttons/" + icon);
         image.Color = color;
@@ -204,7 +204,9 @@ public static class TracingScene
     {
         var child = holder.AddChild(new SceneObject("Icon"));
         child.AddLayoutRect().Stretch();
-        Blind(child.AddComponent<Image>()).Picture = engine.Assets.Load<Picture>("UI/Icons/" + icon);
+        var image = Blind(child.AddComponent<Image>());
+        image.Picture = engine.Assets.Load<Picture>("UI/Icons/" + icon);
+        image.PreserveAspect = true;
     }
 
     private static SceneObject Place(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
@@ -217,7 +219,6 @@ public static class TracingScene
     private static Image Blind(Image image)
     {
         image.ReceivesPointer = false;
-        image.PreserveAspect = true;
         return image;
     }
 }
