@@ -1,6 +1,6 @@
-using Tavilo.TestSupport.Web;
 using Tavilo.Popups;
 using Tavilo.Shell;
+using Tavilo.TestSupport.Web;
 
 namespace Tavilo.Tests.Popups;
 
