@@ -6,14 +6,13 @@ namespace Tavilo.Platform.Hosting;
 
 /// <summary>
 /// Runs an engine without a window on a virtual clock at a fixed step, as fast as the machine
-/// allows, also while web requests are in flight (tests await <see cref="Web.WebRequest.Transfer"/>
-/// to let network time pass; the app's --headless run keeps to real time then). The engine is built by
+/// allows (at real time while web requests are in flight). The engine is built by
 /// <see cref="EngineComposer"/> as the app's --headless run builds it: services, build settings
 /// (appsettings.json beside the executable, TAVILO_ variables, <c>buildArguments</c>) and settings.
 /// Tests, flows and benchmarks drive the app through it. Services can be replaced in
 /// <see cref="Engine.Services"/> after construction (recording fakes of sharing or opening).
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     /// <param name="registerScenes">Registers the scenes; the first one registered starts.</param>
     /// <param name="frameStep">Seconds the virtual clock moves per frame.</param>
@@ -97,4 +96,7 @@ public sealed class HeadlessHost
 
         return true;
     }
+
+    /// <summary>Ends the run as the app's exit does: settings not written yet are written.</summary>
+    public void Dispose() => Engine.Shutdown();
 }

@@ -8,15 +8,13 @@ namespace Tavilo.TestSupport.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), "/slow", which answers like "/ok"
-/// after <see cref="SlowAnswerMilliseconds"/> of real time, and "/hang", which never answers;
-/// and the pages a test adds with <see cref="Serve"/>. Any other path answers 500.
+/// "/huge-declared" (one byte over the body cap, streamed and declared), "/hang", which never
+/// answers, "/loop", which redirects to itself, "/bad-utf8" (a body that is no UTF-8) and
+/// "/klingon" (a charset nobody knows); and the pages a test adds with <see cref="Serve"/>.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
-
-    public const int SlowAnswerMilliseconds = 300;
 
     private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> pages = new(StringComparer.Ordinal);
@@ -92,10 +90,6 @@ public sealed class LocalHttpServer : IDisposable
                 case "/ok":
                     await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
                     break;
-                case "/slow":
-                    await Task.Delay(SlowAnswerMilliseconds);
-                    await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
-                    break;
                 case "/missing":
                     await WriteAsync(response, 404, "no such page"u8.ToArray());
                     break;
@@ -109,6 +103,16 @@ public sealed class LocalHttpServer : IDisposable
                     break;
                 case "/hang":
                     return; // never answered; the connection dies with the server
+                case "/loop":
+                    response.Redirect("/loop");
+                    response.Close();
+                    break;
+                case "/bad-utf8":
+                    await WriteAsync(response, 200, [.. "caf"u8, 0xC3, 0x28]);
+                    break;
+                case "/klingon":
+                    await WriteAsync(response, 200, "nuqneH"u8.ToArray(), "text/plain; charset=x-klingon");
+                    break;
                 default:
                     await WriteAsync(response, 500, []);
                     break;
@@ -120,10 +124,10 @@ public sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body)
+    private static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body, string contentType = "text/plain; charset=utf-8")
     {
         response.StatusCode = status;
-        response.ContentType = "text/plain; charset=utf-8";
+        response.ContentType = contentType;
         await response.OutputStream.WriteAsync(body);
         response.Close();
     }

@@ -111,7 +111,6 @@ public sealed class AppDataTests : IDisposable
         { "not JSON", Bytes("<html>Moved</html>"), AppData.Start, null, "AdShowFlag" },
         { "JSON cut short", Bytes("{\"LiveAppData\": {" + AllMembers), AppData.Start, null, "AdShowFlag" },
         { "nesting deeper than the limit", Live(AllMembers + ", \"Deep\": " + new string('[', 100) + new string(']', 100)), AppData.Start, null, "AdShowFlag" },
-        { "bytes that are not UTF-8", [.. Live(AllMembers.Replace("1.3", "1.3\u00e9", StringComparison.Ordinal)).Select(b => b == 0xC3 ? (byte)0xFF : b)], AppData.Start, null, "AdShowFlag" },
         { "an empty body", [], AppData.Start, null, "AdShowFlag" },
     };
 
@@ -137,7 +136,7 @@ public sealed class AppDataTests : IDisposable
         }
     }
 
-    public static TheoryData<string> FailedDownloads => new() { "refused", "500", "404", "over the size cap" };
+    public static TheoryData<string> FailedDownloads => new() { "refused", "500", "404", "over the size cap", "bytes that are not UTF-8" };
 
     [Theory]
     [MemberData(nameof(FailedDownloads))]
@@ -148,6 +147,7 @@ public sealed class AppDataTests : IDisposable
             "refused" => $"http://127.0.0.1:{LocalHttpServer.FreePort()}/appdata.json",
             "500" => server.Serve("/appdata.json", Live(AllMembers), status: 500),
             "404" => server.Url("/missing"),
+            "bytes that are not UTF-8" => server.Serve("/appdata.json", [.. Live(AllMembers.Replace("1.3", "1.3\u00e9", StringComparison.Ordinal)).Select(b => b == 0xC3 ? (byte)0xFF : b)]),
             _ => server.Serve("/appdata.json", Live(AllMembers + $", \"Padding\": \"{new string(' ', WebClient.MaxBodyBytes)}\"")),
         };
         run = RemoteRun.Start(url);
@@ -164,10 +164,10 @@ public sealed class AppDataTests : IDisposable
         run = RemoteRun.Start(server.Url("/hang"));
         var frames = run.Engine.FrameCount;
 
-        run.Host.RunFor(30);
+        run.Host.RunFor(3);
 
         Assert.Equal(AppData.Start, AppData.Of(run.Data));
-        Assert.True(run.Engine.FrameCount - frames >= 30 * 60);
+        Assert.True(run.Engine.FrameCount - frames >= 3 * 60);
         Assert.Single(run.Engine.Web.Pending);
     }
 
