@@ -14,11 +14,12 @@ namespace Tavilo.Tests.Support;
 /// The whole app on the headless backend, its engine built by the same composition root as a
 /// --headless run's (services, build settings, settings store), on the virtual clock, with a sound
 /// device that records what starts. A null <c>settingsFolder</c> keeps the settings in memory;
-/// <c>registerScenes</c> replaces the app's scenes for tests of one part.
+/// <c>registerScenes</c> replaces the app's scenes for tests of one part; <c>buildArguments</c> are
+/// --Key value pairs over the shipped build settings, as on the app's command line.
 /// </summary>
 public sealed class AppHost
 {
-    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null)
+    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null, IReadOnlyList<string>? buildArguments = null)
     {
         Backend = new HeadlessBackend(frameStep);
         Engine = EngineComposer.Compose(new RecordingSound(Backend, Audio), new EngineSetup
@@ -26,6 +27,7 @@ public sealed class AppHost
             ContentRoot = contentRoot,
             RandomSeed = 1,
             SettingsFolder = settingsFolder,
+            BuildArguments = buildArguments ?? [],
         });
         (registerScenes ?? AppScenes.Register)(Engine);
     }
