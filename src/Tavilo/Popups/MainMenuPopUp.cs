@@ -1,4 +1,5 @@
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.Services;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
@@ -31,12 +32,19 @@ public sealed class MainMenuPopUp : PopUp
     {
         var layout = new PopUpLayout(engine, title: null);
         var popUp = layout.Root.AddComponent<MainMenuPopUp>();
-        layout.AddMessagePicture("UI/PopUp/MainMenuPopUp");
-        popUp.shareButton = layout.AddButtonRow(("ShareButton", "Share", "Share"))[0];
-        popUp.rateUsButton = layout.AddButtonRow(("RateUsButton", "Rate", "Rate"))[0];
-        popUp.privacyPolicyButton = layout.AddButtonRow(("PrivacyPolicyButton", "Privacy", "Privacy"))[0];
-        popUp.cancelButton = layout.AddButtonRow(("CancelButton", "Close", "Close"))[0];
+        layout.AddMessagePicture("UI/PopUp/MainMenuPopUp").Color = Color.FromHex("#2F6690");
+        popUp.shareButton = Coloured(layout.AddButtonRow(("ShareButton", "Share", "Share"))[0], "#2E9E6A");
+        popUp.rateUsButton = Coloured(layout.AddButtonRow(("RateUsButton", "Rate", "Rate"))[0], "#D98E04");
+        popUp.privacyPolicyButton = Coloured(layout.AddButtonRow(("PrivacyPolicyButton", "Privacy", "Privacy"))[0], "#5465C9");
+        popUp.cancelButton = Coloured(layout.AddButtonRow(("CancelButton", "Close", "Cancel"))[0], "#B5483F");
         return layout.Build();
+    }
+
+    /// <summary>The template's own colour for a button: this popup wears no theme colours.</summary>
+    private static Button Coloured(Button button, string colour)
+    {
+        button.GetComponent<Image>()!.Color = Color.FromHex(colour);
+        return button;
     }
 
     protected override void OnStart()
