@@ -136,6 +136,7 @@ public sealed class AppDataTests : IDisposable
         }
     }
 
+    // A body that is not valid text in its charset fails in the web layer as a data error: a failed download.
     public static TheoryData<string> FailedDownloads => new() { "refused", "500", "404", "over the size cap", "bytes that are not UTF-8" };
 
     [Theory]
@@ -164,10 +165,10 @@ public sealed class AppDataTests : IDisposable
         run = RemoteRun.Start(server.Url("/hang"));
         var frames = run.Engine.FrameCount;
 
-        run.Host.RunFor(3);
+        run.Host.RunFor(30);
 
         Assert.Equal(AppData.Start, AppData.Of(run.Data));
-        Assert.True(run.Engine.FrameCount - frames >= 3 * 60);
+        Assert.True(run.Engine.FrameCount - frames >= 30 * 60);
         Assert.Single(run.Engine.Web.Pending);
     }
 
