@@ -48,16 +48,16 @@ public sealed class TracingStage
 
     /// <summary>
     /// Starts the app (on <paramref name="contentRoot"/>, the real content by default) and opens the
-    /// tracing screen at <paramref name="character"/> of <paramref name="category"/>. The app data is
-    /// the fallback of a failed download, except that no interstitial comes to cover the screen;
-    /// <paramref name="appData"/> may change it further before the screen opens.
+    /// tracing screen at <paramref name="character"/> of <paramref name="category"/>, once the main
+    /// menu has done its delayed start-up and the app data its download (the fallback values, since
+    /// the shipped address answers nothing); <paramref name="appData"/> may change them before the screen opens.
     /// </summary>
     public static TracingStage Open(string category, string character, string? contentRoot = null, Action<APIManager>? appData = null)
     {
         var app = new AppHost(contentRoot: contentRoot).Start().PlayToMainMenu();
+        app.RunFor(1.5);
         app.RunUntil(() => app.Engine.Web.Pending.Count == 0, what: "the end of the app-data download");
-        APIManager.Instance!.interstitialSkipCounter = 0;
-        appData?.Invoke(APIManager.Instance);
+        appData?.Invoke(APIManager.Instance!);
         Helper.lastLoadedCategory = category;
         Helper.lastLoadedCharacter = character;
         _SceneManager.Instance!.LoadScene(SceneNames.TracingLetter);

@@ -79,7 +79,7 @@ public sealed class TracingStartTests : IDisposable
         Assert.Equal(2, manager.currentIndex);
 
         var banner = Assert.Single(stage.App.Log.Entries, entry => entry.Message == "Banner  Show:");
-        Assert.InRange(banner.Time - stage.StartTime, ColorManager.AssignColorDelay, ColorManager.AssignColorDelay + (1.0 / 60) + 1e-6);
+        Assert.InRange(banner.Time - stage.StartTime, ColorManager.AssignColorDelay - 1e-6, ColorManager.AssignColorDelay + (1.0 / 60) + 1e-6);
         var resources = ResourceManager.Instance!;
         foreach (var arrow in new[] { manager.nextChar!, manager.previousChar! })
         {
