@@ -1,3 +1,4 @@
+using Tavilo.Cards;
 using Tavilo.Gallery;
 using Tavilo.Platform.Core;
 
@@ -13,6 +14,7 @@ public static class AppScenes
     {
         AppState.Reset();
         engine.Scenes.Register(Splash, SplashScene.Build);
+        engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);

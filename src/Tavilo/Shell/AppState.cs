@@ -1,3 +1,4 @@
+using Tavilo.Cards;
 using Tavilo.Remote;
 
 namespace Tavilo.Shell;
@@ -20,5 +21,7 @@ public static class AppState
         AnimationManager.Instance = null;
         APIManager.Instance = null;
         AdManager.Instance = null;
+        TargetImage.Instance = null;
+        TargetTextImage.Instance = null;
     }
 }
