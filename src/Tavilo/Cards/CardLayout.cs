@@ -24,9 +24,11 @@ internal static class CardLayout
     /// <summary>The stage's size and where its centre sits, from the canvas's top-left corner (y down).</summary>
     private static readonly Vector2 StageSize = new(1080, 860);
 
-    /// <summary>The card picture: large, with room beside it for the view to be dragged and for the arrows.</summary>
+    /// <summary>The card picture: large, with room beside it for the arrows.</summary>
     private static readonly Vector2 CardSize = new(740, 740);
-    private static readonly Vector2 ViewSize = new(900, 740);
+
+    /// <summary>The view's pages keep 60 units around their card picture (the card holder template), where a finger can drag the view.</summary>
+    private static readonly Vector2 ViewSize = CardSize + new Vector2(120);
     private static readonly Vector2 ArrowSize = new(180, 180);
     private const float ArrowX = 440;
 
@@ -80,7 +82,7 @@ internal static class CardLayout
             node.Tag = tag;
         }
 
-        Picture(node, engine.Assets.Load<Picture>($"UI/Buttons/{icon}"), receivesPointer: true);
+        Picture(node, engine.Assets.Load<Picture>("UI/Buttons/Next"), receivesPointer: true);
         var iconNode = node.AddChild(new SceneObject("Icon"));
         iconNode.AddLayoutRect().Stretch();
         Picture(iconNode, engine.Assets.Load<Picture>($"UI/Icons/{icon}"));
@@ -106,8 +108,10 @@ internal static class CardLayout
         viewport.AddComponent<Image>(image => image.Color = Color.Clear);
         var content = viewport.AddChild(new SceneObject("Content"));
 
+        // The screen's copy of the card lies exactly over the view's card and is clear: the card a child
+        // sees is the view's own, which follows a finger dragging the view, while the copy takes the swipes.
         var card = AtMiddle(stage, "TargetImage", Vector2.Zero, CardSize);
-        Picture(card, null, receivesPointer: true);
+        Picture(card, null, Color.Clear, receivesPointer: true);
         card.AddComponent<AudioSource>();
 
         var previous = Arrow(engine, stage, "PreviousButton", "Previous", -ArrowX);

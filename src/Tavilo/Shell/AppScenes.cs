@@ -8,13 +8,20 @@ namespace Tavilo.Shell;
 public static class AppScenes
 {
     /// <summary>The first scene: what a child sees on launch.</summary>
-    public const string Splash = "Splash";
+    public const string Splash = SceneNames.Splash;
 
+    /// <summary>Resets the app's state of one run, then registers the content record kinds and the scenes on <paramref name="engine"/>.</summary>
     public static void Register(Engine engine)
     {
         AppState.Reset();
+        engine.Assets.RegisterRecordKind<Character>(Character.Kind);
+        engine.Assets.RegisterRecordKind<ThemeColorSets>(ThemeColorSets.Kind);
+
         engine.Scenes.Register(Splash, SplashScene.Build);
+        engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
         engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
+        engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);

@@ -19,6 +19,7 @@ public static class AppState
         AudioManager.Instance = null;
         ResourceManager.Instance = null;
         AnimationManager.Instance = null;
+        SceneFader.canvasObject = null;
         APIManager.Instance = null;
         AdManager.Instance = null;
         TargetImage.Instance = null;

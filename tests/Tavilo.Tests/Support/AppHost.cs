@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tavilo.Platform.Core;
+using Tavilo.Platform.Flows;
+using Tavilo.Platform.Hosting;
+using Tavilo.Platform.Logging;
+using Tavilo.Platform.Services;
+using Tavilo.Platform.Timing;
+using Tavilo.Platform.UI;
+using Tavilo.Shell;
+
+namespace Tavilo.Tests.Support;
+
+/// <summary>
+/// The whole app on the headless backend, set up as a --headless run sets it up (the app's scenes,
+/// the desktop services, a settings folder), on the virtual clock at 1/60 s a frame, with a sound
+/// device that records what starts. <paramref name="settingsFolder"/> null keeps the settings in memory.
+/// </summary>
+public sealed class AppHost
+{
+    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null)
+    {
+        Backend = new HeadlessBackend(frameStep);
+        Log = new DebugLog(Clock);
+        Engine = new Engine(new EngineOptions
+        {
+            Clock = Clock,
+            Log = Log,
+            Screen = Backend.Screen,
+            AudioDevice = Audio,
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            RandomSeed = 1,
+            SettingsFolder = settingsFolder,
+        });
+        DesktopServices.Install(Engine, shareFolder: Path.Combine(Path.GetTempPath(), "tavilo-tests-share"), launcher: new NoProgramLauncher());
+        (registerScenes ?? AppScenes.Register)(Engine);
+    }
+
+    public HeadlessBackend Backend { get; }
+
+    public RecordingAudioDevice Audio { get; } = new();
+
+    public VirtualClock Clock => Backend.Clock;
+
+    public DebugLog Log { get; }
+
+    public Engine Engine { get; }
+
+    /// <summary>Builds the first scene and runs the first frame, in which its components start.</summary>
+    public AppHost Start()
+    {
+        Engine.Start();
+        RunFrame();
+        return this;
+    }
+
+    public void RunFrame()
+    {
+        Backend.BeginFrame(Engine);
+        Engine.RunFrame();
+        Backend.EndFrame(Engine);
+    }
+
+    /// <summary>Runs frames until the clock has moved on by at least <paramref name="seconds"/>.</summary>
+    public void RunFor(double seconds)
+    {
+        var until = Clock.Now + seconds - 1e-9;
+        while (Clock.Now < until)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test when it did not within <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds = 10, string? what = null)
+    {
+        var until = Clock.Now + maxSeconds;
+        while (!condition())
+        {
+            Assert.True(Clock.Now < until, $"{what ?? "the condition"} did not hold within {maxSeconds} s");
+            RunFrame();
+        }
+    }
+
+    /// <summary>The first active object named <paramref name="name"/>; fails the test when there is none.</summary>
+    public SceneObject Find(string name) => Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object \"{name}\"");
+
+    /// <summary>Presses and releases at the centre of <paramref name="name"/> through the pointer input, one frame each, as a finger would.</summary>
+    public void Tap(string name)
+    {
+        var point = ScreenGeometry.Center(Find(name));
+        TapAt(point);
+    }
+
+    /// <summary>Presses and releases at a screen point (pixels, y up), one frame each.</summary>
+    public void TapAt(Vector2 point)
+    {
+        Engine.Input.MovePointer(point);
+        Engine.Input.PressPointer(point);
+        RunFrame();
+        Engine.Input.ReleasePointer(point);
+        RunFrame();
+    }
+
+    /// <summary>Runs the flow in <paramref name="file"/> on this host to its end; null when it passed, else the failure line.</summary>
+    public string? RunFlow(string file, double maxSeconds = 60)
+    {
+        var runner = new FlowRunner(Flow.Load(file), Engine, Backend, TextWriter.Null);
+        var until = Clock.Now + maxSeconds;
+        while (runner.Advance() == FlowStatus.Running)
+        {
+            Assert.True(Clock.Now < until, $"the flow {file} did not end within {maxSeconds} s");
+            RunFrame();
+        }
+
+        return runner.Failure;
+    }
+
+    /// <summary>Opens nothing: app tests must not start the system's programs.</summary>
+    private sealed class NoProgramLauncher : IProcessLauncher
+    {
+        public bool TryStart(string program, IReadOnlyList<string> arguments, string? standardInput = null) => false;
+    }
+}
