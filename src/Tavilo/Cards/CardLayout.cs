@@ -38,7 +38,7 @@ internal static class CardLayout
         var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<TouchRaycaster>();
-        var background = canvas.AddChild(new SceneObject("Background") { Tag = "Color1" });
+        var background = canvas.AddChild(new SceneObject("Background") { Tag = ResourceManager.Color1Tag });
         background.AddLayoutRect().Stretch();
         background.AddComponent<Image>(image =>
         {

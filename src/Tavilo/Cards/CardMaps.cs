@@ -33,7 +33,7 @@ internal static class CardMaps
             return false;
         }
 
-        if (map.TryGetValue(picture.Name.ToLowerInvariant(), out value))
+        if (map.TryGetValue(ResourceManager.PictureKey(picture), out value))
         {
             return true;
         }
