@@ -17,7 +17,8 @@ namespace Tavilo.Platform.Raylib;
 /// <summary>
 /// The desktop window: real time, the mouse, touch and keyboard, sound, and drawing of the
 /// engine's canvases. A frame whose display list equals the one on screen is not rasterised
-/// again, so a still scene costs almost nothing. F11 toggles full screen; F12 saves a screenshot.
+/// again, so a still scene costs almost nothing. F11 toggles full screen; F12 saves a screenshot. Both
+/// are read from the engine's key events, so a flow's "key F11" does what the real key does.
 /// </summary>
 public sealed class RaylibBackend : IHostBackend
 {
@@ -69,7 +70,7 @@ public sealed class RaylibBackend : IHostBackend
             loopStart = now;
         }
 
-        clock.Advance();
+        clock.Advance(now);
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
@@ -81,17 +82,7 @@ public sealed class RaylibBackend : IHostBackend
         redrawNeeded |= RL.IsWindowResized() || (focused && !wasFocused);
         wasFocused = focused;
 
-        foreach (var key in pointer.Read(engine))
-        {
-            if (key == KeyboardKey.F11)
-            {
-                RL.ToggleBorderlessWindowed();
-            }
-            else if (key == KeyboardKey.F12)
-            {
-                SaveScreenshotHere(engine);
-            }
-        }
+        pointer.Read(engine);
     }
 
     public void EndFrame(Engine engine)
@@ -176,6 +167,7 @@ public sealed class RaylibBackend : IHostBackend
         if (engine is not null)
         {
             engine.Assets.Unloaded -= OnAssetUnloaded;
+            engine.Input.KeyPressed -= OnKeyPressed;
         }
 
         textures?.Dispose();
@@ -247,6 +239,20 @@ public sealed class RaylibBackend : IHostBackend
         fonts = new FontSet(options.ContentRoot, engine.Log);
         painter = new RaylibPainter(textures, fonts);
         engine.Assets.Unloaded += OnAssetUnloaded;
+        engine.Input.KeyPressed += OnKeyPressed;
+    }
+
+    private void OnKeyPressed(string key)
+    {
+        switch (key)
+        {
+            case "F11":
+                RL.ToggleBorderlessWindowed();
+                break;
+            case "F12":
+                SaveScreenshotHere(engine!);
+                break;
+        }
     }
 
     private void OnAssetUnloaded(object asset)

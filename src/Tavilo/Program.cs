@@ -27,12 +27,24 @@ public static class Program
             return HostRunner.Success;
         }
 
+        // Bad input is reported as such before a window is asked for, also on a machine without a display.
+        if (!LaunchCheck.TryLoadFlow(options, errors, out var flow)
+            || !LaunchCheck.CheckScene(options, LaunchCheck.SceneNames(AppScenes.Register), errors))
+        {
+            return HostRunner.BadInput;
+        }
+
         IHostBackend backend;
         try
         {
             backend = options.Headless
                 ? new HeadlessBackend()
                 : DesktopBackend.Create(new DesktopOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute) { Stats = options.Stats });
+        }
+        catch (DesktopWindowException failure)
+        {
+            errors.WriteLine($"Tavilo: {failure.Message}");
+            return HostRunner.Failure;
         }
         catch (Exception failure)
         {
@@ -45,7 +57,7 @@ public static class Program
             // The window reports its own, fuller figures (frame-time percentiles, time to first frame).
             using var runner = new HostRunner(backend, options.Headless ? options : options with { Stats = false }, output, errors);
             AppScenes.Register(runner.Engine);
-            return runner.Run();
+            return runner.Run(flow);
         }
     }
 }

@@ -50,6 +50,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--quit-after", "--quit-after needs a number of seconds")]
     [InlineData("headless", "\"headless\" is not an option")]
+    [InlineData("--qiut-after", "unknown option --qiut-after; did you mean --quit-after?")]
     public void A_malformed_command_line_prints_the_usage_and_exits_2(string argument, string why)
     {
         Assert.Equal(2, Run("--headless", argument));

@@ -13,20 +13,14 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// </summary>
 public sealed class DisplayListBuilder
 {
-    /// <summary>The look of a button's own graphics while pressed and while not interactable.</summary>
-    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
-    private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
-
     private readonly Stack<PixelRect?> clips = new();
     private DisplayList list = null!;
-    private Camera? camera;
     private float screenHeight;
 
     /// <summary>Fills <paramref name="target"/> with what the engine's scene looks like now.</summary>
     public void Build(Engine engine, DisplayList target)
     {
         list = target;
-        camera = engine.MainCamera;
         screenHeight = engine.Screen.Height;
         list.Reset(engine.Screen.Width, engine.Screen.Height);
         clips.Clear();
@@ -183,7 +177,7 @@ public sealed class DisplayListBuilder
 
     private void AddLine(PolylineRenderer line)
     {
-        if (camera is null || line.PointCount == 0 || (line.StartColor.A <= 0f && line.EndColor.A <= 0f))
+        if (line.PointCount == 0 || (line.StartColor.A <= 0f && line.EndColor.A <= 0f) || line.DrawingCamera() is not { } camera)
         {
             return;
         }
@@ -231,10 +225,5 @@ public sealed class DisplayListBuilder
         list.SetClip(clips.Peek());
     }
 
-    private static Color ButtonTint(SceneObject node) => node.GetComponent<Button>() switch
-    {
-        { Interactable: false } => DisabledTint,
-        { IsPressed: true } => PressedTint,
-        _ => Color.White,
-    };
+    private static Color ButtonTint(SceneObject node) => node.GetComponent<Button>()?.Tint ?? Color.White;
 }

@@ -11,12 +11,11 @@ namespace Tavilo.Platform.Raylib.Input;
 /// </summary>
 public sealed class PointerReader
 {
-    private readonly List<KeyboardKey> keys = [];
     private Vector2? lastPosition;
     private bool wasDown;
 
-    /// <summary>Reports what changed since the last call; returns the keys pressed, in order (valid until the next call).</summary>
-    public IReadOnlyList<KeyboardKey> Read(Engine engine)
+    /// <summary>Reports what changed since the last call, keys pressed included, in order.</summary>
+    public void Read(Engine engine)
     {
         var input = engine.Input;
         var touching = RL.GetTouchPointCount() > 0;
@@ -49,14 +48,10 @@ public sealed class PointerReader
             input.Scroll(position, wheel);
         }
 
-        keys.Clear();
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
-            keys.Add(key);
             input.PressKey(KeyNames.Of(key));
         }
-
-        return keys;
     }
 
     /// <summary>Raylib reports window coordinates from the top left, which can differ from pixels on scaled displays.</summary>

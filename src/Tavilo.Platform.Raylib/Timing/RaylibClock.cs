@@ -1,15 +1,24 @@
 using Tavilo.Platform.Timing;
-using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Timing;
 
-/// <summary>Real time from raylib's timer, read once per frame so the whole frame sees one time.</summary>
+/// <summary>
+/// Real time from raylib's timer, read once per frame so the whole frame sees one time. It starts
+/// at 0 in the first frame, as the engine's clock did while the first scene was built: waits and
+/// tweens begun then count from the first frame instead of losing the window's start-up time.
+/// </summary>
 public sealed class RaylibClock : IClock
 {
+    private double? firstFrame;
+
     public double Now { get; private set; }
 
     public DateTime LocalNow => DateTime.Now;
 
-    /// <summary>Called at the start of each frame.</summary>
-    public void Advance() => Now = RL.GetTime();
+    /// <summary>Called at the start of each frame with raylib's time (seconds since the window opened).</summary>
+    public void Advance(double raylibTime)
+    {
+        firstFrame ??= raylibTime;
+        Now = raylibTime - firstFrame.Value;
+    }
 }

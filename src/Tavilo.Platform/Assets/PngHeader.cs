@@ -1,23 +1,26 @@
 using System.Buffers.Binary;
+using System.Text;
 
 namespace Tavilo.Platform.Assets;
 
-/// <summary>Reads a PNG's size from its IHDR chunk, without decoding any pixels.</summary>
+/// <summary>
+/// Reads a PNG's size from its IHDR chunk and checks that its chunks run whole up to IEND, without
+/// decoding any pixels, so that a file cut off after its header is refused when it loads.
+/// </summary>
 internal static class PngHeader
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The width and height; throws <see cref="InvalidDataException"/> for anything that is no PNG.</summary>
+    /// <summary>The width and height; throws <see cref="InvalidDataException"/> for anything that is no whole PNG.</summary>
     public static (int Width, int Height) ReadSize(string file)
     {
+        using var stream = File.OpenRead(file);
+
         // Signature (8), IHDR length (4) and type (4), then width and height (4 each, big-endian).
         Span<byte> header = stackalloc byte[24];
-        using (var stream = File.OpenRead(file))
+        if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
         {
-            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
-            {
-                throw new InvalidDataException("the file is shorter than a PNG header");
-            }
+            throw new InvalidDataException("the file is shorter than a PNG header");
         }
 
         if (!header[..8].SequenceEqual(Signature))
@@ -37,6 +40,34 @@ internal static class PngHeader
             throw new InvalidDataException($"the header gives a size of {width} x {height}");
         }
 
+        CheckChunks(stream);
         return (width, height);
+    }
+
+    /// <summary>Walks the chunks by their lengths (each is length, type, data, CRC) and throws unless they end with IEND after some image data.</summary>
+    private static void CheckChunks(FileStream stream)
+    {
+        stream.Position = Signature.Length;
+        Span<byte> chunk = stackalloc byte[8];
+        var imageData = false;
+        while (stream.ReadAtLeast(chunk, chunk.Length, throwOnEndOfStream: false) == chunk.Length)
+        {
+            var type = chunk[4..8];
+            var end = stream.Position + BinaryPrimitives.ReadUInt32BigEndian(chunk[..4]) + 4;
+            if (end > stream.Length)
+            {
+                throw new InvalidDataException($"the file is cut off inside its {Encoding.ASCII.GetString(type)} chunk");
+            }
+
+            if (type.SequenceEqual("IEND"u8))
+            {
+                return;
+            }
+
+            imageData |= type.SequenceEqual("IDAT"u8);
+            stream.Position = end;
+        }
+
+        throw new InvalidDataException(imageData ? "the file is cut off before its IEND chunk" : "the file is cut off before its image data");
     }
 }

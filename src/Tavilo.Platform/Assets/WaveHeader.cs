@@ -2,9 +2,19 @@ using System.Buffers.Binary;
 
 namespace Tavilo.Platform.Assets;
 
-/// <summary>Reads a WAV file's length from its RIFF chunks: the data chunk's size over the byte rate.</summary>
+/// <summary>
+/// Reads a WAV file's length from its RIFF chunks: the data the file really holds over the rate
+/// its samples play at. For uncompressed samples that rate follows from the sample rate, channels and
+/// sample size, so a header whose byte-rate field lies cannot stretch a short clip to hours.
+/// </summary>
 internal static class WaveHeader
 {
+    private const ushort PcmFormat = 1;
+    private const ushort FloatFormat = 3;
+    private const ushort ALawFormat = 6;
+    private const ushort MuLawFormat = 7;
+    private const ushort ExtensibleFormat = 0xFFFE;
+
     /// <summary>The length in seconds; throws <see cref="InvalidDataException"/> for anything that is no WAV.</summary>
     public static double ReadLength(string file)
     {
@@ -30,7 +40,7 @@ internal static class WaveHeader
                     throw new InvalidDataException("the fmt chunk is too short");
                 }
 
-                byteRate = BinaryPrimitives.ReadUInt32LittleEndian(format[8..12]);
+                byteRate = BytesPerSecond(format);
             }
             else if (chunk[..4].SequenceEqual("data"u8))
             {
@@ -48,5 +58,17 @@ internal static class WaveHeader
         }
 
         throw new InvalidDataException("the file has no data chunk");
+    }
+
+    /// <summary>The byte rate of the fmt chunk's samples: worked out for uncompressed ones, as declared for compressed ones.</summary>
+    private static uint BytesPerSecond(ReadOnlySpan<byte> format)
+    {
+        var encoding = BinaryPrimitives.ReadUInt16LittleEndian(format[..2]);
+        var channels = BinaryPrimitives.ReadUInt16LittleEndian(format[2..4]);
+        var sampleRate = BinaryPrimitives.ReadUInt32LittleEndian(format[4..8]);
+        var bitsPerSample = BinaryPrimitives.ReadUInt16LittleEndian(format[14..16]);
+        return encoding is PcmFormat or FloatFormat or ALawFormat or MuLawFormat or ExtensibleFormat
+            ? (uint)Math.Min(uint.MaxValue, (ulong)sampleRate * channels * (uint)((bitsPerSample + 7) / 8))
+            : BinaryPrimitives.ReadUInt32LittleEndian(format[8..12]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.Extensions.Configuration;
 using Tavilo.Platform.Logging;
 
@@ -15,19 +16,9 @@ public static class BuildSettingsLoader
     /// <summary>appsettings.json beside the executable.</summary>
     public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "appsettings.json");
 
-    private static readonly string[] KnownKeys =
-    [
-        nameof(BuildSettings.AppDataUrl),
-        nameof(BuildSettings.ProbeUrl),
-        nameof(BuildSettings.StoreUrl),
-        nameof(BuildSettings.PrivacyPolicyUrl),
-        nameof(BuildSettings.AdMobBannerId),
-        nameof(BuildSettings.AdMobInterstitialId),
-        nameof(BuildSettings.UnityGameId),
-        nameof(BuildSettings.UnityInterstitialPlacementId),
-        nameof(BuildSettings.AdLoadsFail),
-        nameof(BuildSettings.PushDependencyStatus),
-    ];
+    /// <summary>The keys the sources may set: the members of <see cref="BuildSettings"/>.</summary>
+    public static IReadOnlyList<string> KnownKeys { get; } =
+        [.. typeof(BuildSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name)];
 
     /// <summary>
     /// Reads the three sources. A missing or broken file, an unknown key or a value that does not

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Tavilo.Platform.Assets;
 using Tavilo.Platform.Audio;
 using Tavilo.Platform.Configuration;
@@ -21,7 +22,8 @@ namespace Tavilo.Platform.Core;
 /// work posted from other threads (finished web requests among it), then web time-outs; layout
 /// of the canvases and delivery of pointer and key events; start hooks, then every active
 /// component's frame hook; timed routines and delayed calls; tweens; destructions requested
-/// during the frame; background scene loads that are ready. The host draws after the frame.
+/// during the frame; background scene loads that are ready; one write of the settings changed in
+/// the frame. The host draws after the frame and calls <see cref="Shutdown"/> when the run ends.
 /// </summary>
 public sealed class Engine
 {
@@ -42,7 +44,7 @@ public sealed class Engine
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
         Assets = new AssetTree(options.ContentRoot, Log, () => Graph.Roots);
-        Settings = new SettingsStore(options.SettingsFolder, Log);
+        Settings = new SettingsStore(options.SettingsFolder, Log, deferSaves: true);
         Build = options.Build;
         Web = new WebClient(this);
         Audio = new AudioSystem(options.AudioDevice);
@@ -69,7 +71,7 @@ public sealed class Engine
 
     public AudioSystem Audio { get; }
 
-    /// <summary>The user's persistent strings and integers (settings.json).</summary>
+    /// <summary>The user's persistent strings and integers (settings.json), written once at the end of each frame that changed them.</summary>
     public SettingsStore Settings { get; }
 
     /// <summary>Addresses and identifiers of the build (appsettings.json, environment, command line).</summary>
@@ -140,7 +142,11 @@ public sealed class Engine
         Graph.FlushDestroyed();
         Scenes.Advance();
         Graph.FlushDestroyed();
+        Settings.Flush();
     }
+
+    /// <summary>Ends the run: writes the settings changed since the last frame. The host calls it once, as the app exits.</summary>
+    public void Shutdown() => Settings.Flush();
 
     /// <summary>Runs <paramref name="action"/> on the frame thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -177,12 +183,48 @@ public sealed class Engine
         return copy;
     }
 
+    /// <summary>
+    /// Copies a template below <paramref name="parent"/> (a root of the active scene when null) as its
+    /// last child, standing at the world <paramref name="position"/> (screen pixels under a screen
+    /// canvas) with the template's local rotation and scale. The copy's creation hooks run at once,
+    /// once it stands there.
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent, Vector3 position)
+    {
+        var copy = template.Build();
+        if (parent is null)
+        {
+            copy.Position = position;
+            return AddRoot(copy);
+        }
+
+        copy.SetParent(parent, keepWorldTransform: false, worldPosition: position);
+        return copy;
+    }
+
     /// <summary>Destroys the object and its children at the end of this frame.</summary>
     public void Destroy(SceneObject? target)
     {
         if (target is not null)
         {
             Graph.RequestDestroy(target);
+        }
+    }
+
+    /// <summary>
+    /// Destroys the object and its children <paramref name="delaySeconds"/> from now on the engine's
+    /// clock, at the end of the first frame at or past that time (this frame's end for 0).
+    /// </summary>
+    public void Destroy(SceneObject? target, double delaySeconds)
+    {
+        if (!(delaySeconds >= 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "A delay is 0 or more seconds.");
+        }
+
+        if (target is not null)
+        {
+            Graph.RequestDestroy(target, Time + delaySeconds);
         }
     }
 

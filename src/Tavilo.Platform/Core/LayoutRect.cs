@@ -85,6 +85,16 @@ public sealed class LayoutRect
         }
     }
 
+    /// <summary>The rectangle's centre in the object's local space.</summary>
+    public Vector2 LocalCenter
+    {
+        get
+        {
+            var (min, size) = LocalBounds;
+            return min + (size / 2);
+        }
+    }
+
     /// <summary>The size of the parent's rectangle, or zero when the parent has none.</summary>
     public Vector2 ParentSize => owner.Parent?.Rect?.Size ?? Vector2.Zero;
 

@@ -1,4 +1,5 @@
 using Tavilo.Platform.Scenes;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Core;
 
@@ -15,6 +16,7 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
     private readonly List<Component> newUpdatables = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<SceneObject> destroyingNow = [];
+    private readonly List<(SceneObject Target, double DueAt)> timedDestroy = [];
     private List<Component> pendingStart = [];
     private List<Component> startingNow = [];
     private bool updatablesDirty;
@@ -153,9 +155,27 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
         pendingDestroy.Add(target);
     }
 
-    /// <summary>Carries out the destructions requested so far, also those requested by destroy hooks meanwhile.</summary>
+    /// <summary>Requests the destruction of <paramref name="target"/> in the first frame whose time is at or past <paramref name="dueAt"/>.</summary>
+    public void RequestDestroy(SceneObject target, double dueAt) => timedDestroy.Add((target, dueAt));
+
+    /// <summary>Carries out the destructions requested so far and those whose time has come, also those requested by destroy hooks meanwhile.</summary>
     public void FlushDestroyed()
     {
+        // In the order they were asked for, as destructions due at once are carried out.
+        for (var i = 0; i < timedDestroy.Count;)
+        {
+            var (target, dueAt) = timedDestroy[i];
+            if (target.IsDestroyed || engine.Time >= dueAt - ClockSlack.Seconds)
+            {
+                timedDestroy.RemoveAt(i);
+                RequestDestroy(target);
+            }
+            else
+            {
+                i++;
+            }
+        }
+
         while (pendingDestroy.Count > 0)
         {
             destroyingNow.AddRange(pendingDestroy);

@@ -124,7 +124,10 @@ public sealed class SceneObject
     /// <paramref name="keepWorldTransform"/> the local values change so that the object stays where it
     /// is in the world; otherwise the local values are kept.
     /// </summary>
-    public void SetParent(SceneObject? parent, bool keepWorldTransform = false)
+    public void SetParent(SceneObject? parent, bool keepWorldTransform = false) => SetParent(parent, keepWorldTransform, worldPosition: null);
+
+    /// <summary>As the public overload; a <paramref name="worldPosition"/> is taken after the move and before a detached tree's hooks run.</summary>
+    internal void SetParent(SceneObject? parent, bool keepWorldTransform, Vector3? worldPosition)
     {
         if (parent == Parent)
         {
@@ -172,6 +175,11 @@ public sealed class SceneObject
         if (keepWorldTransform)
         {
             SetWorldMatrix(world);
+        }
+
+        if (worldPosition is { } position)
+        {
+            Position = position;
         }
 
         if (engine is not null && oldEngine is null && !IsDestroyed)

@@ -30,7 +30,7 @@ internal static class ExpectSteps
     public static IEnumerable<object?> Text(FlowContext context, string name, string text)
     {
         var label = context.FindActive(name).GetComponent<Label>()
-            ?? throw new FlowStepFailure($"\"{name}\" has no label");
+            ?? throw new FlowStepFailure($"{FlowText.Quote(name)} has no label");
         if (label.Text != text)
         {
             throw new FlowStepFailure($"the label shows \"{label.Text}\"");
@@ -42,7 +42,7 @@ internal static class ExpectSteps
     public static IEnumerable<object?> Picture(FlowContext context, string name, string picture)
     {
         var image = context.FindActive(name).GetComponent<Image>()
-            ?? throw new FlowStepFailure($"\"{name}\" has no image");
+            ?? throw new FlowStepFailure($"{FlowText.Quote(name)} has no image");
         if (image.Picture?.Name != picture)
         {
             throw new FlowStepFailure(image.Picture is { } shown ? $"the image shows \"{shown.Name}\"" : "the image shows no picture");

@@ -29,8 +29,8 @@ internal sealed class FlowContext(Engine engine, IHostBackend backend, TextWrite
 
         var inactive = Engine.Roots.SelectMany(r => r.SelfAndDescendants()).Any(o => o.Name == name && !o.IsDestroyed);
         throw new FlowStepFailure(inactive
-            ? $"\"{name}\" is inactive"
-            : $"no object named \"{name}\" in scene \"{Engine.Scenes.ActiveSceneName}\"");
+            ? $"{FlowText.Quote(name)} is inactive"
+            : $"no object named {FlowText.Quote(name)} in scene \"{Engine.Scenes.ActiveSceneName}\"");
     }
 
     /// <summary>The screen pixel at the centre of an object's layout rectangle; fails when it has none or it lies off screen.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Tavilo.Platform.Input;
 
 namespace Tavilo.Platform.Flows;
 
@@ -10,6 +11,9 @@ namespace Tavilo.Platform.Flows;
 /// </summary>
 internal static class FlowParser
 {
+    /// <summary>The longest time a step may take or wait for: a day; a longer one is a typing slip that would hang the run.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
     public static List<FlowStep> Parse(string source, string text)
     {
         var steps = new List<FlowStep>();
@@ -52,7 +56,7 @@ internal static class FlowParser
             case "swipe" or "drag":
                 return Drag(command, args);
             case "key":
-                var key = Exactly(args, 1, "key NAME")[0];
+                var key = Key(Exactly(args, 1, "key NAME")[0]);
                 return c => HostSteps.Key(c, key);
             case "expect-scene":
                 var (scene, sceneWithin) = Within(args, "expect-scene NAME [within S]");
@@ -81,7 +85,7 @@ internal static class FlowParser
                 return c => HostSteps.DumpTree(c, dump);
             default:
                 throw new FormatException(
-                    $"unknown step \"{command}\"; the steps are wait, tap, tap-at, swipe, drag, key, expect-scene, expect-log, "
+                    $"unknown step {FlowText.Quote(command)}; the steps are wait, tap, tap-at, swipe, drag, key, expect-scene, expect-log, "
                     + "expect-active, expect-inactive, expect-text, expect-picture, screenshot, dump-tree");
         }
     }
@@ -125,17 +129,38 @@ internal static class FlowParser
     private static List<string> AtLeast(List<string> args, int count, string form) =>
         args.Count >= count ? args : throw new FormatException($"expected {form}");
 
-    private static double Seconds(string word) =>
-        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds)
+    private static double Seconds(string word)
+    {
+        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
+        {
+            throw new FormatException($"{FlowText.Quote(word)} is not a number of seconds");
+        }
+
+        return seconds <= MaxSeconds
             ? seconds
-            : throw new FormatException($"\"{word}\" is not a number of seconds");
+            : throw new FormatException($"{FlowText.Quote(word)} s is longer than a day ({MaxSeconds.ToString(CultureInfo.InvariantCulture)} s), the longest a step may take");
+    }
+
+    /// <summary>A key name exactly as the app's key handlers see it.</summary>
+    private static string Key(string word)
+    {
+        if (KeyName.IsKnown(word))
+        {
+            return word;
+        }
+
+        var otherCase = KeyName.All.FirstOrDefault(k => string.Equals(k, word, StringComparison.OrdinalIgnoreCase));
+        throw new FormatException(otherCase is not null
+            ? $"unknown key {FlowText.Quote(word)}; key names are case-sensitive: \"{otherCase}\""
+            : $"unknown key {FlowText.Quote(word)}; keys are named as \"A\", \"7\", \"F11\", \"Enter\", \"Escape\", \"Space\", \"Left\", \"Backspace\"");
+    }
 
     private static Vector2[] Points(List<string> coordinates)
     {
         var numbers = coordinates.Select(word =>
             float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
                 ? value
-                : throw new FormatException($"\"{word}\" is not a coordinate")).ToArray();
+                : throw new FormatException($"{FlowText.Quote(word)} is not a coordinate")).ToArray();
         return [.. Enumerable.Range(0, numbers.Length / 2).Select(i => new Vector2(numbers[2 * i], numbers[(2 * i) + 1]))];
     }
 

@@ -83,7 +83,7 @@ public sealed class FlowRunner
     private void Fail(string why)
     {
         Status = FlowStatus.Failed;
-        Failure = current is null ? $"flow {flow.Source}: {why}" : $"flow {flow.Source}:{current.Line}: {current.Text}: {why}";
+        Failure = current is null ? $"flow {flow.Source}: {why}" : $"flow {flow.Source}:{current.Line}: {FlowText.Echo(current.Text)}: {why}";
         running?.Dispose();
         running = null;
     }

@@ -22,6 +22,12 @@ internal static class HostSteps
 
     public static IEnumerable<object?> Screenshot(FlowContext context, string file)
     {
+        // Before the first frame nothing has been drawn, so a flow may begin with a screenshot of the first scene.
+        while (context.Engine.FrameCount == 0)
+        {
+            yield return null;
+        }
+
         if (!context.Backend.HasWindow)
         {
             context.Engine.Log.Log($"flow: skipped screenshot {file}: this host has no window");

@@ -12,7 +12,7 @@ namespace Tavilo.Platform.Hosting;
 /// Tests, flows and benchmarks drive the app through it. Services can be replaced in
 /// <see cref="Engine.Services"/> after construction (recording fakes of sharing or opening).
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     /// <param name="registerScenes">Registers the scenes; the first one registered starts.</param>
     /// <param name="frameStep">Seconds the virtual clock moves per frame.</param>
@@ -96,4 +96,7 @@ public sealed class HeadlessHost
 
         return true;
     }
+
+    /// <summary>Ends the run as the app's exit does: settings not written yet are written.</summary>
+    public void Dispose() => Engine.Shutdown();
 }

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Tavilo.Platform.Configuration;
 
 namespace Tavilo.Platform.Hosting;
 
 /// <summary>
-/// How the app was asked to run, read from the command line. Options this host does not know,
-/// in the form --Key value, are kept in <see cref="BuildArguments"/> for the build settings.
+/// How the app was asked to run, read from the command line. The build settings, given as --Key value
+/// or --Key=value, are kept in <see cref="BuildArguments"/>; any other option is refused, naming the nearest.
 /// </summary>
 public sealed record HostOptions
 {
@@ -12,6 +13,12 @@ public sealed record HostOptions
     public const string Usage =
         "usage: Tavilo [--headless] [--quit-after SECONDS] [--flow FILE] [--scene NAME] [--window WxH] [--fullscreen] "
         + "[--mute] [--settings-dir DIR] [--log-file FILE] [--stats] [--seed N] [--Key value ...]";
+
+    private static readonly string[] HostOptionNames =
+    [
+        "--headless", "--quit-after", "--flow", "--scene", "--window", "--fullscreen", "--mute",
+        "--settings-dir", "--log-file", "--stats", "--seed", "--help",
+    ];
 
     public bool Headless { get; init; }
 
@@ -60,6 +67,12 @@ public sealed record HostOptions
                 return false;
             }
 
+            if (!HostOptionNames.Contains(name) && !IsBuildSetting(name))
+            {
+                error = $"unknown option {name}; did you mean {NearestName.Of(name, AllOptionNames())}?";
+                return false;
+            }
+
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -84,7 +97,8 @@ public sealed record HostOptions
                 "--log-file" => Value() is { } file ? options with { LogFile = file } : null,
                 "--seed" => int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? options with { Seed = seed } : null,
                 "--window" => ParseWindow(Value()) is { } size ? options with { WindowWidth = size.Width, WindowHeight = size.Height } : null,
-                _ => Value() is { } setting ? AddBuildArgument(options, build, name, setting) : null,
+                _ when name.Contains('=', StringComparison.Ordinal) => AddBuildArguments(options, build, name),
+                _ => Value() is { } setting ? AddBuildArguments(options, build, name, setting) : null,
             };
 
             if (next is null)
@@ -100,10 +114,18 @@ public sealed record HostOptions
         return true;
     }
 
-    private static HostOptions AddBuildArgument(HostOptions options, List<string> build, string name, string value)
+    /// <summary>Whether --Key or --Key=value names a build setting (as the settings' sources do, ignoring case).</summary>
+    private static bool IsBuildSetting(string name)
     {
-        build.Add(name);
-        build.Add(value);
+        var key = name[2..].Split('=', 2)[0];
+        return BuildSettingsLoader.KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase);
+    }
+
+    private static IEnumerable<string> AllOptionNames() => HostOptionNames.Concat(BuildSettingsLoader.KnownKeys.Select(key => $"--{key}"));
+
+    private static HostOptions AddBuildArguments(HostOptions options, List<string> build, params string[] arguments)
+    {
+        build.AddRange(arguments);
         return options;
     }
 

@@ -57,33 +57,19 @@ public sealed class HostRunner : IDisposable
 
     public DebugLog Log => Engine.Log;
 
-    /// <summary>Starts the chosen scene and runs frames until the run ends; returns the process exit code.</summary>
-    public int Run()
-    {
-        FlowRunner? flow;
-        try
-        {
-            flow = options.FlowFile is { } file ? new FlowRunner(Flow.Load(file), Engine, backend, output) : null;
-        }
-        catch (FlowParseException bad)
-        {
-            errors.WriteLine(bad.Message);
-            return BadInput;
-        }
-        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"flow {options.FlowFile}: cannot be read: {unreadable.Message}");
-            return BadInput;
-        }
+    /// <summary>Reads the flow file of the options and runs as <see cref="Run(Flow?)"/>; returns the process exit code.</summary>
+    public int Run() => LaunchCheck.TryLoadFlow(options, errors, out var flow) ? Run(flow) : BadInput;
 
-        if (options.Scene is { } scene && !Engine.Scenes.RegisteredNames.Contains(scene))
+    /// <summary>Starts the chosen scene and runs frames, driven by <paramref name="flow"/> when given, until the run ends; returns the process exit code.</summary>
+    public int Run(Flow? flow)
+    {
+        if (!LaunchCheck.CheckScene(options, Engine.Scenes.RegisteredNames, errors))
         {
-            errors.WriteLine($"--scene {scene}: no scene of that name; the scenes are: {string.Join(", ", Engine.Scenes.RegisteredNames)}");
             return BadInput;
         }
 
         Engine.Start(options.Scene);
-        var code = Loop(flow);
+        var code = Loop(flow is null ? null : new FlowRunner(flow, Engine, backend, output));
         if (options.Stats)
         {
             WriteStats();
@@ -128,8 +114,12 @@ public sealed class HostRunner : IDisposable
         return Failure;
     }
 
-    /// <summary>Closes the log file.</summary>
-    public void Dispose() => logFile.Dispose();
+    /// <summary>Ends the engine's run (settings not written yet are written), then closes the log file.</summary>
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        logFile.Dispose();
+    }
 
     /// <summary>The version users see: the entry assembly's, as major.minor.patch.</summary>
     private static string AppVersion() => Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";

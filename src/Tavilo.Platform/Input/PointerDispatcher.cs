@@ -185,7 +185,7 @@ internal sealed class PointerDispatcher(Engine engine)
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is THandler && components[i].IsActiveAndEnabled)
+                if (Takes<THandler>(components[i]))
                 {
                     return node;
                 }
@@ -194,6 +194,13 @@ internal sealed class PointerDispatcher(Engine engine)
 
         return null;
     }
+
+    /// <summary>Whether the component receives events of <typeparamref name="THandler"/> now.</summary>
+    private static bool Takes<THandler>(Component component)
+        where THandler : class =>
+        component is THandler
+        && component.IsActiveAndEnabled
+        && (component is not ISelectivePointerHandler selective || selective.Handles<THandler>());
 
     /// <summary>
     /// Calls every enabled handler on <paramref name="target"/>. The guard is written out here rather
@@ -213,7 +220,7 @@ internal sealed class PointerDispatcher(Engine engine)
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var component = components[i];
-            if (component is not THandler handler || !component.IsActiveAndEnabled)
+            if (component is not THandler handler || !Takes<THandler>(component))
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Routines;
 
@@ -10,8 +11,6 @@ namespace Tavilo.Platform.Routines;
 /// </summary>
 internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
 {
-    // Waits compare times with a little slack so that sums of frame steps do not miss by a rounding error.
-    private const double Slack = 1e-9;
     private static readonly Predicate<Routine> IsFinished = r => !r.IsRunning;
     private static readonly Predicate<DelayedCall> IsCancelled = c => c.Cancelled;
     private readonly List<Routine> routines = [];
@@ -94,7 +93,7 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
         for (var i = 0; i < count; i++)
         {
             var call = calls[i];
-            while (!call.Cancelled && call.DueAt <= now + Slack)
+            while (!call.Cancelled && call.DueAt <= now + ClockSlack.Seconds)
             {
                 if (call.Owner.IsDestroyed)
                 {
@@ -125,7 +124,7 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
             return false;
         }
 
-        return routine.WaitingOn is { } condition ? condition.IsDone : now >= routine.ResumeAt - Slack;
+        return routine.WaitingOn is { } condition ? condition.IsDone : now >= routine.ResumeAt - ClockSlack.Seconds;
     }
 
     private void Step(Routine routine)

@@ -1,4 +1,5 @@
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Scenes;
 
@@ -86,7 +87,7 @@ public sealed class SceneManager
         while (pending.Count > 0)
         {
             var load = pending[0];
-            if (engine.FrameCount <= load.RequestFrame || engine.Time < load.ReadyAt - 1e-9)
+            if (engine.FrameCount <= load.RequestFrame || engine.Time < load.ReadyAt - ClockSlack.Seconds)
             {
                 return;
             }

@@ -8,12 +8,20 @@ namespace Tavilo.Platform.Settings;
 
 /// <summary>
 /// The app's persistent strings and integers by key, kept in settings.json (one JSON object from
-/// key to a string or a number) in its folder. Every change is written at once and atomically, so a
-/// crash leaves the old file or the new one, never a broken one. Frame thread only.
+/// key to a string or a number) in its folder. Changes are written atomically, so a crash leaves
+/// the old file or the new one, never a broken one: at once, or, for the engine's store, once at the
+/// end of the frame however many changes it made (and when the run ends). A file that cannot be
+/// read is left untouched and the settings live in memory for the run. Frame thread only.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+
+    /// <summary>How many set-aside copies of corrupt files are kept; older ones are deleted.</summary>
+    public const int KeptCorruptCopies = 3;
+
+    private const string CorruptSuffix = ".corrupt";
+    private const string TempSuffix = ".tmp";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -26,12 +34,18 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly DebugLog log;
+    private readonly bool deferSaves;
     private bool lastSaveFailed;
+    private bool unsaved;
 
-    /// <summary>Reads the store from <paramref name="folder"/>; a null folder keeps it in memory only.</summary>
-    public SettingsStore(string? folder, DebugLog log)
+    /// <summary>
+    /// Reads the store from <paramref name="folder"/>; a null folder keeps it in memory only. With
+    /// <paramref name="deferSaves"/> changes wait for <see cref="Flush"/> instead of being written at once.
+    /// </summary>
+    public SettingsStore(string? folder, DebugLog log, bool deferSaves = false)
     {
         this.log = log;
+        this.deferSaves = deferSaves;
         Folder = folder;
         if (folder is not null)
         {
@@ -44,7 +58,8 @@ public sealed class SettingsStore
 
     public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
 
-    private string TempPath => FilePath + ".tmp";
+    /// <summary>True when settings.json exists but could not be read: it is kept as it is and nothing is written this run.</summary>
+    public bool InMemoryOnly { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -72,6 +87,16 @@ public sealed class SettingsStore
     {
         if (values.Remove(key))
         {
+            Changed();
+        }
+    }
+
+    /// <summary>Writes the changes not written yet, in one write; the engine calls it at the end of every frame and when the run ends.</summary>
+    public void Flush()
+    {
+        if (unsaved)
+        {
+            unsaved = false;
             Save();
         }
     }
@@ -80,28 +105,54 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
-        Save();
+        Changed();
+    }
+
+    private void Changed()
+    {
+        if (deferSaves)
+        {
+            unsaved = true;
+        }
+        else
+        {
+            Save();
+        }
     }
 
     private void Load()
     {
-        // A temp file is only ever left by a write that died before its rename; the real file is intact.
-        if (File.Exists(TempPath))
+        RemoveUnfinishedWrites();
+        var path = FilePath!;
+        if (Directory.Exists(path))
         {
-            TryDelete(TempPath);
-            log.Log($"Removed an unfinished settings write ({TempPath})");
+            InMemoryOnly = true;
+            log.Warning($"Settings file {path} is a folder, not a file; settings are kept in memory for this run only");
+            return;
         }
 
-        var path = FilePath!;
         if (!File.Exists(path))
         {
+            return;
+        }
+
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The user's settings may be whole behind a permission or a disk error: never write over them.
+            InMemoryOnly = true;
+            log.Warning($"Settings file {path} cannot be read ({e.Message}); it is left as it is and settings are kept in memory for this run only");
             return;
         }
 
         try
         {
             // A byte-order mark is what some editors add to a hand-edited file; it is not part of the JSON.
-            var bytes = File.ReadAllBytes(path).AsSpan();
+            var bytes = file.AsSpan();
             if (bytes.StartsWith(Encoding.UTF8.Preamble))
             {
                 bytes = bytes[Encoding.UTF8.Preamble.Length..];
@@ -121,21 +172,33 @@ public sealed class SettingsStore
                     : new StoredValue(member.Value.GetRawText(), IsString: false);
             }
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
             values.Clear();
             MoveAside(path, e.Message);
         }
     }
 
-    private void MoveAside(string path, string reason)
+    /// <summary>A temp file is only ever left by a write that died before its rename; the real file is intact.</summary>
+    private void RemoveUnfinishedWrites()
     {
-        var aside = path + ".corrupt";
-        for (var n = 1; File.Exists(aside); n++)
+        if (!Directory.Exists(Folder))
         {
-            aside = $"{path}.corrupt.{n}";
+            return;
         }
 
+        foreach (var leftover in Directory.EnumerateFiles(Folder, FileName + TempSuffix + "*"))
+        {
+            TryDelete(leftover);
+            log.Log($"Removed an unfinished settings write ({leftover})");
+        }
+    }
+
+    /// <summary>Keeps a corrupt file under the next copy number, then deletes all but the newest <see cref="KeptCorruptCopies"/>.</summary>
+    private void MoveAside(string path, string reason)
+    {
+        var copies = CorruptCopies();
+        var aside = copies.Count == 0 ? path + CorruptSuffix : string.Create(CultureInfo.InvariantCulture, $"{path}{CorruptSuffix}.{copies[^1].Number + 1}");
         try
         {
             File.Move(path, aside);
@@ -144,20 +207,48 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); started with empty settings");
+            return;
         }
+
+        foreach (var (_, old) in copies.Take(copies.Count + 1 - KeptCorruptCopies))
+        {
+            TryDelete(old);
+        }
+    }
+
+    /// <summary>The set-aside copies, oldest first: "settings.json.corrupt" is copy 0, "settings.json.corrupt.N" copy N.</summary>
+    private List<(int Number, string File)> CorruptCopies()
+    {
+        var copies = new List<(int, string)>();
+        foreach (var file in Directory.EnumerateFiles(Folder!, FileName + CorruptSuffix + "*"))
+        {
+            var rest = Path.GetFileName(file.AsSpan())[(FileName.Length + CorruptSuffix.Length)..];
+            if (rest.IsEmpty)
+            {
+                copies.Add((0, file));
+            }
+            else if (rest[0] == '.' && int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            {
+                copies.Add((number, file));
+            }
+        }
+
+        copies.Sort();
+        return copies;
     }
 
     private void Save()
     {
-        if (Folder is null)
+        if (Folder is null || InMemoryOnly)
         {
             return;
         }
 
+        var temp = TempPath();
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, WriterOptions))
                 {
@@ -167,12 +258,12 @@ public sealed class SettingsStore
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(TempPath, FilePath!, overwrite: true);
+            File.Move(temp, FilePath!, overwrite: true);
             lastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
+            TryDelete(temp);
 
             // One line per run of failures: a read-only folder must not flood the log at every toggle.
             if (!lastSaveFailed)
@@ -182,6 +273,18 @@ public sealed class SettingsStore
 
             lastSaveFailed = true;
         }
+    }
+
+    /// <summary>Where a write goes before its rename: "settings.json.tmp", or beside it when a folder stands in its way.</summary>
+    private string TempPath()
+    {
+        var temp = FilePath + TempSuffix;
+        for (var n = 1; Directory.Exists(temp); n++)
+        {
+            temp = string.Create(CultureInfo.InvariantCulture, $"{FilePath}{TempSuffix}.{n}");
+        }
+
+        return temp;
     }
 
     private void WriteDocument(Utf8JsonWriter writer)

@@ -3,6 +3,9 @@ namespace Tavilo.Platform.Tweens;
 /// <summary>The easing curves a tween can follow; each maps 0 to 0 and 1 to 1 exactly.</summary>
 public enum Ease
 {
+    /// <summary>No curve chosen (the value of a field never set): a tween given it follows the engine's default ease.</summary>
+    Unset,
+
     Linear,
     InSine,
     OutSine,

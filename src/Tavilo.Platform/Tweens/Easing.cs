@@ -8,7 +8,10 @@ public static class Easing
     private const float BackOvershoot = 1.70158f;
     private const float HalfPi = MathF.PI / 2f;
 
-    /// <summary>The eased progress at <paramref name="t"/> (0 to 1); 0 and 1 map to exactly 0 and 1.</summary>
+    /// <summary>The curve of tweens that choose none, and the one <see cref="Ease.Unset"/> stands for.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    /// <summary>The eased progress at <paramref name="t"/> (0 to 1); 0 and 1 map to exactly 0 and 1. <see cref="Ease.Unset"/> follows <see cref="DefaultEase"/>.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f)
@@ -23,6 +26,7 @@ public static class Easing
 
         return ease switch
         {
+            Ease.Unset => Evaluate(DefaultEase, t),
             Ease.Linear => t,
             Ease.InSine => 1f - MathF.Cos(t * HalfPi),
             Ease.OutSine => MathF.Sin(t * HalfPi),

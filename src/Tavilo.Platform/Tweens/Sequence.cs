@@ -1,4 +1,5 @@
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Tweens;
 
@@ -102,7 +103,7 @@ public sealed class Sequence : Tween
         for (var i = 0; i < steps.Count && IsActive; i++)
         {
             var step = steps[i];
-            if (localSeconds + Slack < step.Offset)
+            if (localSeconds + ClockSlack.Seconds < step.Offset)
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using Tavilo.Platform.Core;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Tweens;
 
@@ -10,8 +11,6 @@ namespace Tavilo.Platform.Tweens;
 /// </summary>
 public abstract class Tween
 {
-    // Clock times are sums of frame steps, so boundaries compare with a little slack.
-    private protected const double Slack = 1e-9;
     private readonly Component? targetComponent;
     private Action? onComplete;
     private bool killed;
@@ -136,13 +135,13 @@ public abstract class Tween
 
         var duration = Duration;
         var elapsed = now - BeginTime;
-        if (duration <= 0 || (Loops > 0 && elapsed + Slack >= duration * Loops))
+        if (duration <= 0 || (Loops > 0 && elapsed + ClockSlack.Seconds >= duration * Loops))
         {
             Complete();
             return;
         }
 
-        var loop = Math.Max(0, (long)Math.Floor((elapsed + Slack) / duration));
+        var loop = Math.Max(0, (long)Math.Floor((elapsed + ClockSlack.Seconds) / duration));
         Play(loop, Math.Clamp(elapsed - (loop * duration), 0, duration));
     }
 

@@ -13,8 +13,14 @@ public sealed class TweenEngine(Engine engine)
     private static readonly Predicate<Tween> IsDone = t => !t.IsActive || t.Owner is not null;
     private readonly List<Tween> live = [];
 
-    /// <summary>The ease of tweens that set none, taken when a tween is created.</summary>
-    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+    private Ease defaultEase = Easing.DefaultEase;
+
+    /// <summary>The ease of tweens that set none, taken when a tween is created; <see cref="Ease.Unset"/> restores <see cref="Easing.DefaultEase"/>.</summary>
+    public Ease DefaultEase
+    {
+        get => defaultEase;
+        set => defaultEase = value == Ease.Unset ? Easing.DefaultEase : value;
+    }
 
     internal Engine Engine { get; } = engine;
 

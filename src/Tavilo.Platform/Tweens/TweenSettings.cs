@@ -3,11 +3,11 @@ namespace Tavilo.Platform.Tweens;
 /// <summary>Fluent settings for a tween; set them in the frame the tween is created in.</summary>
 public static class TweenSettings
 {
-    /// <summary>Eases the tween along <paramref name="ease"/> instead of the engine's default.</summary>
+    /// <summary>Eases the tween along <paramref name="ease"/> instead of the engine's default; <see cref="Ease.Unset"/> keeps the default.</summary>
     public static T SetEase<T>(this T tween, Ease ease)
         where T : EasedTween
     {
-        tween.Ease = ease;
+        tween.Ease = ease == Ease.Unset ? tween.TweenEngine.DefaultEase : ease;
         return tween;
     }
 

@@ -1,5 +1,6 @@
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Input;
+using Tavilo.Platform.Mathematics;
 
 namespace Tavilo.Platform.UI;
 
@@ -9,12 +10,21 @@ namespace Tavilo.Platform.UI;
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    /// <summary>The look of the button's own graphics while pressed.</summary>
+    public static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+
+    /// <summary>The look of the button's own graphics while not interactable: dimmed and half transparent.</summary>
+    public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
     public ClickEvent OnClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>True between a press on the button and its release, for the pressed look.</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>What the button's own graphics (those on its object) are multiplied by now: dimmed when not interactable, darker while pressed.</summary>
+    public Color Tint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;
 
     /// <summary>Calls the click listeners as a click would (ignores <see cref="Interactable"/>).</summary>
     public void Click()

@@ -24,7 +24,7 @@ public sealed class Canvas : Component
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ReferenceFit;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution { get; set; } = ScreenGeometry.ReferenceResolution;
 
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -36,7 +36,7 @@ public sealed class Canvas : Component
         var screenSize = new Vector2(screen.Width, screen.Height);
         if (ScaleMode == CanvasScaleMode.ReferenceFit)
         {
-            ScaleFactor = MathF.Min(screenSize.X / ReferenceResolution.X, screenSize.Y / ReferenceResolution.Y);
+            ScaleFactor = ScreenGeometry.FitScale(screen, ReferenceResolution);
             rect.SizeDelta = ReferenceResolution;
         }
         else

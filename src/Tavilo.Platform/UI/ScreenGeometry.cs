@@ -6,6 +6,13 @@ namespace Tavilo.Platform.UI;
 /// <summary>Where user-interface rectangles lie on the screen (pixels, y up, origin bottom-left).</summary>
 public static class ScreenGeometry
 {
+    /// <summary>The portrait screen the app is laid out for; reference-fit canvases and flow coordinates use it.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>Screen pixels per reference unit when <paramref name="reference"/> is fitted whole on the screen, letterboxed.</summary>
+    public static float FitScale(Screen screen, Vector2 reference) =>
+        MathF.Min(screen.Width / reference.X, screen.Height / reference.Y);
+
     /// <summary>Whether the screen point, taken into the object's local space (scale and rotation count), lies in its rectangle.</summary>
     public static bool Contains(SceneObject uiObject, Vector2 screenPoint) =>
         uiObject.Rect is { } rect && TryToLocal(uiObject, screenPoint, out var local) && rect.ContainsLocal(local);
@@ -34,14 +41,7 @@ public static class ScreenGeometry
     /// <summary>The screen position of the centre of the object's rectangle (of its origin when it has none).</summary>
     public static Vector2 Center(SceneObject uiObject)
     {
-        var centre = Vector2.Zero;
-        if (uiObject.Rect is { } rect)
-        {
-            var (min, size) = rect.LocalBounds;
-            centre = min + (size / 2);
-        }
-
-        var world = uiObject.TransformPoint(new Vector3(centre, 0));
+        var world = uiObject.TransformPoint(new Vector3(uiObject.Rect?.LocalCenter ?? Vector2.Zero, 0));
         return new Vector2(world.X, world.Y);
     }
 }

@@ -20,7 +20,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
 
     public string Url { get; }
 
-    /// <summary>Whole seconds on the host's clock before the request gives up; null for none.</summary>
+    /// <summary>Whole seconds on the host's clock before the request gives up; null when none was set, which means <see cref="WebClient.DefaultTimeoutSeconds"/>.</summary>
     public int? TimeoutSeconds { get; }
 
     /// <summary>True from the frame that applied the outcome on; never true once aborted.</summary>

@@ -14,10 +14,12 @@ namespace Tavilo.Platform.Widgets;
 /// when that is −1) and no target is selected, it runs <see cref="SelectSettlingTarget"/>: the
 /// nearest panel, or after a fast enough swipe <see cref="Next"/> or <see cref="Previous"/>. It then
 /// snaps to the selected panel and makes it <see cref="CurrentPanel"/> when the snap has nearly arrived.
+/// A swipe turns exactly one page from the panel it began on, however far and fast the finger went.
 /// </para>
 /// <para>
 /// Apps add behaviour by deriving: override <see cref="Next"/>, <see cref="Previous"/>,
-/// <see cref="GoToPanel"/> and <see cref="SelectSettlingTarget"/> (call the base to keep the paging),
+/// <see cref="GoToPanel"/> and <see cref="SelectSettlingTarget"/> (call the base to keep the paging; an override
+/// of next or previous that needs the page it turns from asks <see cref="PanelToTurnFrom"/>),
 /// <c>OnStart</c> to prepare panels before the set-up (call the base last) and <c>OnDestroy</c> to clean up.
 /// </para>
 /// </summary>
@@ -35,6 +37,8 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
     private readonly DragMotion drag = new();
     private float offset;
     private int swipeDirection;
+    private int dragStartPanel;
+    private int? swipeStartPanel;
     private int laidOutCount = -1;
     private float laidOutWidth = -1;
 
@@ -96,23 +100,29 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>The panel nearest to the view's centre now.</summary>
     public int NearestPanel() => PanelCount == 0 ? 0 : Math.Clamp((int)MathF.Round(PanelPosition), 0, PanelCount - 1);
 
-    /// <summary>Goes to the panel after the nearest one; stays at the last panel.</summary>
+    /// <summary>
+    /// The page that <see cref="Next"/> and <see cref="Previous"/> turn from: the panel a swipe began on
+    /// until that swipe has turned, else the selected target while the view snaps to one, else the nearest panel.
+    /// </summary>
+    public int PanelToTurnFrom() => swipeStartPanel ?? (IsTargetSelected ? TargetPanel : NearestPanel());
+
+    /// <summary>Goes to the panel after <see cref="PanelToTurnFrom"/>; stays at the last panel.</summary>
     public virtual void Next()
     {
-        var nearest = NearestPanel();
-        if (nearest < PanelCount - 1)
+        var from = PanelToTurnFrom();
+        if (from < PanelCount - 1)
         {
-            GoToPanel(nearest + 1);
+            GoToPanel(from + 1);
         }
     }
 
-    /// <summary>Goes to the panel before the nearest one; stays at the first panel.</summary>
+    /// <summary>Goes to the panel before <see cref="PanelToTurnFrom"/>; stays at the first panel.</summary>
     public virtual void Previous()
     {
-        var nearest = NearestPanel();
-        if (nearest > 0)
+        var from = PanelToTurnFrom();
+        if (from > 0)
         {
-            GoToPanel(nearest - 1);
+            GoToPanel(from - 1);
         }
     }
 
@@ -128,6 +138,7 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
         TargetPanel = index;
         IsTargetSelected = true;
         swipeDirection = 0;
+        swipeStartPanel = null;
         drag.Velocity = Vector2.Zero;
     }
 
@@ -195,9 +206,12 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnBeginDrag(PointerEventData pointer)
     {
+        // The page the finger took hold of: where a running snap was heading, else where the view is.
+        dragStartPanel = PanelToTurnFrom();
         IsDragging = true;
         IsTargetSelected = false;
         swipeDirection = 0;
+        swipeStartPanel = null;
         drag.Begin();
         Move(DragMotion.HeldBack(SceneObject, pointer).X);
     }
@@ -210,8 +224,10 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
         drag.Release(Engine.DeltaTime);
         if (UseSwipeGestures && Velocity != 0 && MathF.Abs(Velocity) >= MinimumSwipeSpeed)
         {
-            // A swipe turns one page from where the drag is: moving the content left shows the next panel.
+            // A swipe turns one page from where the drag began, though the drag may already have carried
+            // the view past half a page: moving the content left shows the next panel.
             swipeDirection = Velocity < 0 ? 1 : -1;
+            swipeStartPanel = dragStartPanel;
             drag.Velocity = Vector2.Zero;
         }
     }
@@ -237,6 +253,8 @@ public class PagedScrollView : Component, IPointerDownHandler, IPointerUpHandler
         {
             GoToPanel(NearestPanel());
         }
+
+        swipeStartPanel = null;
     }
 
     /// <summary>Runs the validation and the set-up; a rejected configuration logs "Invalid configuration." and leaves the view inert.</summary>

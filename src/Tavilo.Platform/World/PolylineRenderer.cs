@@ -11,6 +11,7 @@ namespace Tavilo.Platform.World;
 public sealed class PolylineRenderer : Component
 {
     private readonly List<Vector3> points = [Vector3.Zero, Vector3.Zero];
+    private bool toldNoCamera;
 
     public Color StartColor { get; set; } = Color.White;
 
@@ -43,4 +44,20 @@ public sealed class PolylineRenderer : Component
     public void SetPoint(int index, Vector3 position) => points[index] = position;
 
     public Vector3 GetPoint(int index) => points[index];
+
+    /// <summary>
+    /// The camera the line is drawn through: the engine's main camera. Without one the line cannot be
+    /// drawn, and the first time that happens one warning says so rather than the line vanishing silently.
+    /// </summary>
+    public Camera? DrawingCamera()
+    {
+        var camera = Engine.MainCamera;
+        if (camera is null && !toldNoCamera)
+        {
+            toldNoCamera = true;
+            Engine.Log.Warning($"Line \"{SceneObject}\" is not drawn: the scene has no main camera (an enabled Camera component)");
+        }
+
+        return camera;
+    }
 }

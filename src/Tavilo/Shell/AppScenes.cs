@@ -1,6 +1,7 @@
 using Tavilo.Cards;
 using Tavilo.Gallery;
 using Tavilo.Platform.Core;
+using Tavilo.Popups;
 
 namespace Tavilo.Shell;
 
@@ -22,8 +23,12 @@ public static class AppScenes
         engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
+        PopUpTemplates.Register(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);
+
+        // Reached with --scene PopUps: a button for each popup kind.
+        PopUpGalleryScene.Register(engine);
     }
 }

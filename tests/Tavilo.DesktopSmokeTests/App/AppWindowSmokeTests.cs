@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tavilo.DesktopSmokeTests.Support;
 using RL = Raylib_cs.Raylib;
 
@@ -12,7 +11,7 @@ public sealed class AppWindowSmokeTests(XvfbDisplay display) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
+    [DesktopFact]
     public void The_app_opens_its_window_runs_a_flow_saves_a_screenshot_and_logs_as_the_headless_host_does()
     {
         var shot = Path.Combine(folder, "shot.png");
@@ -20,7 +19,7 @@ public sealed class AppWindowSmokeTests(XvfbDisplay display) : IDisposable
         File.WriteAllText(flow, $"wait 2\nexpect-log \"Tavilo is ready\"\nscreenshot \"{shot}\"\n");
 
         var desktopLog = Path.Combine(folder, "desktop.log");
-        var (exitCode, output) = RunApp([AppDll(), "--flow", flow, "--mute", "--settings-dir", folder, "--log-file", desktopLog]);
+        var (exitCode, output) = AppProcess.Run(display.Display, ["--flow", flow, "--mute", "--settings-dir", folder, "--log-file", desktopLog]);
 
         Assert.True(exitCode == 0, $"the app exited {exitCode}:\n{output}");
         AssertSameLogHeadless(flow, desktopLog);
@@ -50,49 +49,10 @@ public sealed class AppWindowSmokeTests(XvfbDisplay display) : IDisposable
     private void AssertSameLogHeadless(string flow, string desktopLog)
     {
         var headlessLog = Path.Combine(folder, "headless.log");
-        var (exitCode, output) = RunApp([AppDll(), "--headless", "--flow", flow, "--settings-dir", folder, "--log-file", headlessLog]);
+        var (exitCode, output) = AppProcess.Run(display.Display, ["--headless", "--flow", flow, "--settings-dir", folder, "--log-file", headlessLog]);
 
         Assert.True(exitCode == 0, $"the headless app exited {exitCode}:\n{output}");
         var headless = File.ReadAllLines(headlessLog).Where(line => !line.StartsWith("flow: skipped screenshot", StringComparison.Ordinal));
         Assert.Equal(File.ReadAllLines(desktopLog), headless);
-    }
-
-    private (int ExitCode, string Output) RunApp(string[] arguments)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display.Display },
-        };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "the app did not exit within two minutes");
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
-    }
-
-    /// <summary>The app built beside this test run, in the same configuration.</summary>
-    private static string AppDll()
-    {
-        var testFolder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        var configuration = testFolder.Parent!.Name;
-        var root = testFolder;
-        while (!File.Exists(Path.Combine(root.FullName, "Tavilo.slnx")))
-        {
-            root = root.Parent ?? throw new InvalidOperationException("The repository root (Tavilo.slnx) is not above the test folder.");
-        }
-
-        return Path.Combine(root.FullName, "src", "Tavilo", "bin", configuration, "net10.0", "Tavilo.dll");
     }
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Tavilo.DesktopSmokeTests.Support;
 using Tavilo.Platform.Assets;
 using Tavilo.Platform.Audio;
+using Tavilo.Platform.Flows;
 using Tavilo.Platform.Raylib;
 using Tavilo.Platform.UI;
 using Color = Tavilo.Platform.Mathematics.Color;
+using ConfigFlags = Raylib_cs.ConfigFlags;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -17,7 +19,7 @@ public sealed class DesktopWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
+    [DesktopFact]
     public void A_still_scene_is_drawn_once_redrawn_on_change_and_saved_at_the_window_size()
     {
         // Top half red, bottom half blue: shows the picture is not drawn upside down.
@@ -62,7 +64,24 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.Single(run.Log.Entries, e => e.Message.Contains("default font", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [DesktopFact]
+    public void A_flow_key_F11_toggles_full_screen_as_the_real_key_does()
+    {
+        using var run = new WindowRun(new DesktopOptions(400, 300, Mute: true) { ContentRoot = folder }, _ => { });
+        var flow = new FlowRunner(Flow.Parse("keys.flow", "key F11\nwait 0.1"), run.Engine, run.Backend, TextWriter.Null);
+        var states = new List<bool>();
+
+        while (flow.Advance() == FlowStatus.Running)
+        {
+            run.RunFrames(1);
+            states.Add(RL.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        }
+
+        Assert.Equal(FlowStatus.Completed, flow.Status);
+        Assert.True(states[0], "F11 from the flow did not reach the window");
+    }
+
+    [DesktopFact]
     public void A_window_that_cannot_open_throws_a_clear_exception()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");

@@ -11,7 +11,7 @@ public sealed class SoundDeviceTests
 {
     private static readonly string Content = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content"));
 
-    [Fact]
+    [DesktopFact]
     public void A_configured_alsa_output_is_a_sound_device_even_without_a_sound_card()
     {
         using var sink = new AlsaNullOutput();
@@ -30,7 +30,7 @@ public sealed class SoundDeviceTests
         }
     }
 
-    [Fact]
+    [DesktopFact]
     public void One_shots_play_over_each_other_and_an_unloaded_clip_frees_its_decoded_sound_once_it_has_ended()
     {
         using var sink = new AlsaNullOutput();

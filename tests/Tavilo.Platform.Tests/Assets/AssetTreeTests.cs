@@ -55,12 +55,56 @@ public sealed class AssetTreeTests
     [Theory]
     [InlineData("Clips/Meow", 0.5)] // PCM WAV with an odd-sized chunk before its data
     [InlineData("Clips/Bark", 0.75)] // Ogg Vorbis
+    [InlineData("Clips/Lightning", 38378 / 22050.0)] // Ogg Vorbis over several pages: the last one's granule position
     public void Clip_lengths_are_read_from_the_files(string path, double seconds)
     {
         var clip = FixtureTree(new DebugLog()).Load<AudioClip>(path);
 
         Assert.Equal(seconds, clip!.Length, precision: 3);
         Assert.Equal(path[(path.IndexOf('/') + 1)..], clip.Name);
+    }
+
+    /// <summary>A damaged copy of a fixture file, cut to its first bytes or with bytes written over; null seconds: refused.</summary>
+    public static TheoryData<string, string, int, int, byte[], double?> Damaged => new()
+    {
+        // name, fixture, bytes kept (0: all), patch offset, patch, seconds
+        { "Clips/Liar", "Clips/Meow.wav", 0, 0x1C, [1, 0, 0, 0], 0.5 }, // a byte rate of 1 claimed 8,000 s
+        { "Clips/HalfWav", "Clips/Meow.wav", 0x44 + 4000, 0, [], 0.25 }, // half its data; the header still claims all
+        { "Clips/CutOgg", "Clips/Lightning.ogg", 8000, 0, [], 14592 / 22050.0 }, // cut in its 4th page: the sound of the 3rd's end
+        { "Clips/HeadersOnly", "Clips/Bark.ogg", 58, 0, [], null }, // the identification page, no sound
+        { "Pictures/HeaderOnly", "Pictures/Cat.png", 33, 0, [], null }, // signature and IHDR, no pixels
+        { "Pictures/CutInData", "Pictures/Cat.png", 50, 0, [], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_loads_as_what_it_really_holds_or_is_refused_as_broken(string path, string fixture, int keep, int offset, byte[] patch, double? seconds)
+    {
+        using var content = new TempFolder();
+        var bytes = File.ReadAllBytes(Path.Combine(FixtureContent, fixture));
+        bytes = keep > 0 ? bytes[..keep] : bytes;
+        patch.CopyTo(bytes, offset);
+        var file = content.File(path + Path.GetExtension(fixture));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+        var log = new DebugLog();
+        var tree = FixtureTree(log, content.Path);
+        var picture = path.StartsWith("Pictures/", StringComparison.Ordinal);
+
+        object? asset = picture ? tree.Load<Picture>(path) : tree.Load<AudioClip>(path);
+
+        if (seconds is { } length)
+        {
+            Assert.Equal(length, Assert.IsType<AudioClip>(asset).Length, 6);
+            Assert.Empty(log.Entries);
+            return;
+        }
+
+        Assert.Null(asset);
+        var line = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith($"Broken {(picture ? "picture" : "clip")} \"{path}\"", line.Message, StringComparison.Ordinal);
+        Assert.Contains("skipped: the file", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Templates;
@@ -104,7 +105,7 @@ public sealed class LifecycleTests
         var first = host.Engine.Instantiate(template, parent);
         Assert.Equal(["Popup:create", "Popup:enable", "Panel:create", "Panel:enable"], record);
         var second = host.Engine.Instantiate(template, parent);
-        first.GetChild(0).LocalPosition = new System.Numerics.Vector3(18, 0, 0);
+        first.GetChild(0).LocalPosition = new Vector3(18, 0, 0);
 
         Assert.Equal(0, second.GetChild(0).LocalPosition.X);
         Assert.Equal(1, second.SiblingIndex);
@@ -129,6 +130,49 @@ public sealed class LifecycleTests
 
         Assert.Equal(["P:disable", "C:disable", "P:destroy", "C:destroy"], record);
         Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_template_copied_at_a_position_stands_there_below_its_parent_already_in_its_creation_hook()
+    {
+        var host = TestHosts.Started();
+        var template = new ObjectTemplate("Star", () =>
+        {
+            var root = new SceneObject();
+            root.AddLayoutRect().SetSize(new Vector2(50, 50));
+            root.AddComponent<PositionRecorder>();
+            return root;
+        });
+        var card = TestUi.Image(TestUi.Canvas(host.Engine).SceneObject, "Card", new Vector2(100, 100), new Vector2(400, 400)).SceneObject;
+        card.LocalScale = new Vector3(2, 2, 1);
+
+        var star = host.Engine.Instantiate(template, card, new Vector3(300, 250, 0));
+        host.RunFrame(); // the card's canvas lays it out again: the star keeps its place
+
+        Assert.Same(card, star.Parent);
+        Assert.Equal(new Vector3(300, 250, 0), star.GetComponent<PositionRecorder>()!.AtCreate);
+        Assert.Equal(new Vector3(300, 250, 0), star.Position);
+        Assert.Equal(Vector3.One, star.LocalScale);
+    }
+
+    [Fact]
+    public void A_delayed_destroy_takes_effect_at_the_end_of_the_frame_that_reaches_its_time()
+    {
+        var host = TestHosts.Started();
+        var record = new List<string>();
+        var popup = host.Engine.CreateObject("Popup");
+        popup.AddComponent<RecordingComponent>(c => c.Record = record);
+        var requestedAt = host.Engine.Time;
+
+        host.Engine.Destroy(popup, 0.5);
+        host.RunFor(0.5 - host.Clock.FrameStep);
+        Assert.False(popup.IsDestroyed);
+        host.RunFrame();
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(0.5, host.Engine.Time - requestedAt, 9);
+        Assert.Equal(["Popup:create", "Popup:enable", "Popup:start", "Popup:disable", "Popup:destroy"], record);
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.Engine.Destroy(popup, -1));
     }
 
     [Fact]
@@ -162,6 +206,14 @@ public sealed class LifecycleTests
 
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("ThrowsOnStart.Start", StringComparison.Ordinal));
         Assert.Contains("Good:update", good.Record);
+    }
+
+    /// <summary>Notes where its object stands when its creation hook runs.</summary>
+    private sealed class PositionRecorder : Component
+    {
+        public Vector3 AtCreate { get; private set; }
+
+        protected override void OnCreate() => AtCreate = SceneObject.Position;
     }
 
     private sealed class AddsRecorderOnDestroy : Component

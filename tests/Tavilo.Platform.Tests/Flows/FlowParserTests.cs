@@ -28,12 +28,59 @@ public sealed class FlowParserTests
     [InlineData("expect-text Score", 1, "expected expect-text NAME TEXT")]
     [InlineData("expect-picture Fruit", 1, "expected expect-picture NAME PICTURE")]
     [InlineData("\n\ntap \"Play", 3, "a quote is not closed")]
+    [InlineData("key NoSuchKey", 1, "unknown key \"NoSuchKey\"")]
+    [InlineData("key enter", 1, "unknown key \"enter\"")]
+    [InlineData("key", 1, "expected key NAME")]
+    [InlineData("wait 86401", 1, "\"86401\" s is longer than a day (86400 s), the longest a step may take")]
+    [InlineData("expect-log X within 1e9", 1, "\"1e9\" s is longer than a day (86400 s), the longest a step may take")]
+    [InlineData("swipe 1 2 3 4 1e308", 1, "\"1e308\" s is longer than a day (86400 s), the longest a step may take")]
     public void A_bad_line_is_refused_naming_the_file_and_line(string text, int line, string why)
     {
         var bad = Assert.Throws<FlowParseException>(() => Flow.Parse("menu.flow", text));
 
         Assert.Equal($"flow menu.flow:{line}: {why}", bad.Message.Split(';')[0]);
         Assert.Equal(line, bad.Line);
+    }
+
+    [Fact]
+    public void A_key_name_in_the_wrong_case_is_refused_with_its_right_spelling()
+    {
+        var bad = Assert.Throws<FlowParseException>(() => Flow.Parse("f", "key escape"));
+
+        Assert.Equal("flow f:1: unknown key \"escape\"; key names are case-sensitive: \"Escape\"", bad.Message);
+    }
+
+    [Fact]
+    public void A_long_or_binary_line_is_echoed_cut_short_with_its_control_characters_shown()
+    {
+        var bad = Assert.Throws<FlowParseException>(() => Flow.Parse("f", "\0\u0007" + new string('x', 100_000)));
+
+        Assert.StartsWith("flow f:1: unknown step \"\\u0000\\u0007xxx", bad.Message, StringComparison.Ordinal);
+        Assert.Contains("…\";", bad.Message, StringComparison.Ordinal);
+        Assert.True(bad.Message.Length < 400, bad.Message);
+    }
+
+    [Fact]
+    public void A_file_too_large_for_a_flow_is_refused_without_reading_it_whole()
+    {
+        var big = Path.Combine(Path.GetTempPath(), $"tavilo-big-{Guid.NewGuid():N}.flow");
+        using (var file = File.Create(big))
+        {
+            file.SetLength(Flow.MaxFileBytes + 1L);
+        }
+
+        try
+        {
+            foreach (var path in new[] { big, "/dev/zero" })
+            {
+                var bad = Assert.Throws<FlowParseException>(() => Flow.Load(path));
+                Assert.Equal($"flow {path}: more than 16 MiB, too large for a flow file", bad.Message);
+            }
+        }
+        finally
+        {
+            File.Delete(big);
+        }
     }
 
     [Theory]

@@ -66,15 +66,32 @@ public sealed class FlowRunTests
     }
 
     [Fact]
-    public void A_screenshot_that_a_window_cannot_save_fails_its_step_instead_of_passing_as_skipped()
+    public void A_screenshot_as_the_first_step_waits_for_the_first_frame_and_fails_when_the_window_cannot_save_it()
     {
-        var engine = TestHosts.Started().Engine;
-        var runner = new FlowRunner(Flow.Parse("shot.flow", "screenshot shot.png"), engine, new WindowThatCannotSave(), TextWriter.Null);
+        var host = TestHosts.Started();
+        var window = new WindowThatCannotSave(host.Engine);
+        var runner = new FlowRunner(Flow.Parse("shot.flow", "screenshot shot.png"), host.Engine, window, TextWriter.Null);
 
+        Assert.Equal(FlowStatus.Running, runner.Advance());
+        host.RunFrame();
         Assert.Equal(FlowStatus.Failed, runner.Advance());
 
+        Assert.Equal([1L], window.ShotFrames);
         Assert.StartsWith("flow shot.flow:1: screenshot shot.png: the screenshot could not be saved", runner.Failure, StringComparison.Ordinal);
-        Assert.False(engine.Log.Contains("skipped screenshot"));
+        Assert.False(host.Engine.Log.Contains("skipped screenshot"));
+    }
+
+    [Fact]
+    public void Dump_tree_shows_the_picture_of_each_image_and_the_text_of_each_label()
+    {
+        using var fixture = new FlowFixture("dump-tree");
+
+        Assert.Equal(HostRunner.Success, fixture.Run.Run());
+
+        var lines = fixture.Run.Output.Split(Environment.NewLine);
+        Assert.Contains("    Score [active] Label text=\"3\"", lines);
+        Assert.Contains("    Fruit [active] Image picture=\"Apple\"", lines);
+        Assert.Contains("    PlayButton [active] Image", lines);
     }
 
     [Fact]
@@ -141,8 +158,12 @@ public sealed class FlowRunTests
 
     private static Vector2 Round(Vector2 point) => new(MathF.Round(point.X, 3), MathF.Round(point.Y, 3));
 
-    private sealed class WindowThatCannotSave : IHostBackend
+    /// <summary>A window on <paramref name="engine"/> whose screenshots never save.</summary>
+    private sealed class WindowThatCannotSave(Engine engine) : IHostBackend
     {
+        /// <summary>The engine's frame count at each attempt to save.</summary>
+        public List<long> ShotFrames { get; } = [];
+
         public IClock Clock { get; } = new VirtualClock();
 
         public Screen Screen { get; } = new(1080, 1920);
@@ -159,7 +180,11 @@ public sealed class FlowRunTests
         {
         }
 
-        public bool TakeScreenshot(string path) => false;
+        public bool TakeScreenshot(string path)
+        {
+            ShotFrames.Add(engine.FrameCount);
+            return false;
+        }
 
         public void Dispose()
         {

@@ -5,13 +5,13 @@ namespace Tavilo.Platform.Tests.Hosting;
 public sealed class HostOptionsTests
 {
     [Fact]
-    public void Every_option_is_read_and_unknown_pairs_are_kept_for_the_build_settings()
+    public void Every_option_is_read_and_build_settings_are_kept_for_their_loader()
     {
         string[] args =
         [
             "--headless", "--quit-after", "2.5", "--flow", "a.flow", "--scene", "2.MainMenu", "--window", "720x1280",
             "--fullscreen", "--mute", "--settings-dir", "/tmp/s", "--log-file", "/tmp/t.log", "--stats", "--seed", "-7",
-            "--AppDataUrl", "http://127.0.0.1:1/app", "--AdLoadsFail", "true",
+            "--AppDataUrl", "http://127.0.0.1:1/app", "--adloadsfail", "true", "--StoreUrl=http://127.0.0.1:2/",
         ];
 
         Assert.True(HostOptions.TryParse(args, out var options, out var error), error);
@@ -34,7 +34,7 @@ public sealed class HostOptionsTests
                 BuildArguments = options.BuildArguments,
             },
             options);
-        Assert.Equal(["--AppDataUrl", "http://127.0.0.1:1/app", "--AdLoadsFail", "true"], options.BuildArguments);
+        Assert.Equal(["--AppDataUrl", "http://127.0.0.1:1/app", "--adloadsfail", "true", "--StoreUrl=http://127.0.0.1:2/"], options.BuildArguments);
     }
 
     [Fact]
@@ -66,5 +66,18 @@ public sealed class HostOptionsTests
         Assert.False(HostOptions.TryParse(commandLine.Split(' '), out _, out var error));
 
         Assert.StartsWith(named, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--qiut-after 1", "unknown option --qiut-after; did you mean --quit-after?")]
+    [InlineData("--stat", "unknown option --stat; did you mean --stats?")]
+    [InlineData("--AppDataURI http://127.0.0.1:1/", "unknown option --AppDataURI; did you mean --AppDataUrl?")]
+    [InlineData("--headless --Fullscreen", "unknown option --Fullscreen; did you mean --fullscreen?")]
+    [InlineData("--quit-after=2", "unknown option --quit-after=2; did you mean --quit-after?")]
+    public void An_option_that_is_neither_a_host_option_nor_a_build_setting_is_refused_naming_the_nearest(string commandLine, string message)
+    {
+        Assert.False(HostOptions.TryParse(commandLine.Split(' '), out _, out var error));
+
+        Assert.Equal(message, error);
     }
 }

@@ -101,7 +101,7 @@ public sealed class DragAndHoverTests
         var host = TestHosts.Started();
         var record = new List<string>();
         var drawer = DrawerBelowPalette(host, record);
-        drawer.SceneObject.AddComponent<EnableOnEnter>().Target = drawer;
+        drawer.SceneObject.AddComponent<PointerEventForwarder>(f => f.PointerEnter = _ => drawer.Enabled = true);
         var pointer = new PointerDriver(host);
         pointer.Drag(new Vector2(500, 500), new Vector2(500, 700), new Vector2(500, 1600));
         record.Clear();
@@ -110,14 +110,6 @@ public sealed class DragAndHoverTests
         pointer.Drag(new Vector2(500, 500), new Vector2(500, 700), new Vector2(500, 900));
 
         Assert.Equal(["LineDrawer:down", "LineDrawer:begin", "LineDrawer:drag", "LineDrawer:drag", "LineDrawer:up", "LineDrawer:click", "LineDrawer:end"], record);
-    }
-
-    /// <summary>Switches the drawer back on when the pointer enters, as the tracing screen binds the drawer's own enter operation.</summary>
-    private sealed class EnableOnEnter : Component, IPointerEnterHandler
-    {
-        public Component? Target { get; set; }
-
-        public void OnPointerEnter(PointerEventData pointer) => Target!.Enabled = true;
     }
 
     /// <summary>A drawing surface that switches itself off when the pointer leaves it, below a palette strip.</summary>

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Settings;
+using Tavilo.Platform.Tests.Hosting;
 using Tavilo.Platform.Tests.Support;
 
 namespace Tavilo.Platform.Tests.Settings;
@@ -135,5 +137,107 @@ public sealed class SettingsStoreTests
 
         Assert.Equal(("False", 0), (store.GetString("isAudioOn"), store.GetInt("28", 1)));
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
+    }
+
+    [Theory]
+    [InlineData("a folder in its place", "is a folder, not a file")]
+    [InlineData("a read that fails", "cannot be read")]
+    public void A_settings_file_that_cannot_be_read_is_reported_at_start_up_and_left_as_it_is_while_the_run_goes_on_in_memory(string how, string reason)
+    {
+        // Root reads past permissions, so the failing read is a link to a file whose first read fails for anyone.
+        using var folder = new TempFolder();
+        if (how == "a folder in its place")
+        {
+            folder.Write(Path.Combine(SettingsStore.FileName, "notes.txt"), "not settings");
+        }
+        else
+        {
+            File.CreateSymbolicLink(SettingsFile(folder), "/proc/self/mem");
+        }
+
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+        var warning = Assert.Single(log.Entries);
+        store.SetString("isAudioOn", "False");
+        store.SetInt("28", 0);
+
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(reason, warning.Message, StringComparison.Ordinal);
+        Assert.Contains("settings are kept in memory for this run only", warning.Message, StringComparison.Ordinal);
+        Assert.Single(log.Entries);
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(("False", 0), (store.GetString("isAudioOn"), store.GetInt("28", 1)));
+        Assert.Equal([SettingsStore.FileName], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(how == "a read that fails" ? "/proc/self/mem" : null, new FileInfo(SettingsFile(folder)).LinkTarget);
+    }
+
+    [Fact]
+    public void A_folder_at_the_temporary_files_path_does_not_stop_saves_and_is_left_alone()
+    {
+        using var folder = new TempFolder();
+        folder.Write(Path.Combine(SettingsStore.FileName + ".tmp", "keep.txt"), "someone's file");
+        folder.Write(SettingsStore.FileName + ".tmp.1", "{\"isAudioOn\": \"Tr");
+        var log = new DebugLog();
+
+        var store = new SettingsStore(folder.Path, log);
+        store.SetString("isAudioOn", "False");
+
+        Assert.Equal("False", new SettingsStore(folder.Path, new DebugLog()).GetString("isAudioOn"));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(File.Exists(folder.File(Path.Combine(SettingsStore.FileName + ".tmp", "keep.txt"))));
+        Assert.False(File.Exists(folder.File(SettingsStore.FileName + ".tmp.1"))); // an unfinished write beside it was cleared
+    }
+
+    [Fact]
+    public void Only_the_newest_corrupt_copies_are_kept()
+    {
+        using var folder = new TempFolder();
+        for (var run = 0; run < 5; run++)
+        {
+            folder.Write(SettingsStore.FileName, $"corrupt {run}");
+            _ = new SettingsStore(folder.Path, new DebugLog());
+        }
+
+        var copies = Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(SettingsStore.KeptCorruptCopies, copies.Count());
+        Assert.Equal(["settings.json.corrupt.2", "settings.json.corrupt.3", "settings.json.corrupt.4"], copies);
+        Assert.Equal("corrupt 4", File.ReadAllText(SettingsFile(folder) + ".corrupt.4"));
+    }
+
+    [Fact]
+    public void The_engines_store_writes_all_the_changes_of_a_frame_at_its_end_in_one_write()
+    {
+        using var folder = new TempFolder();
+        var host = new HeadlessHost(e => e.Scenes.Register("Empty", _ => { }), settingsFolder: folder.Path).Start();
+        host.RunFrame();
+        var settings = host.Engine.Settings;
+
+        settings.SetString("isAudioOn", "False");
+        settings.SetInt("28", 0);
+        settings.SetString("RatedApp", "rated");
+        settings.DeleteKey("RatedApp");
+        Assert.False(File.Exists(SettingsFile(folder)));
+        host.RunFrame();
+
+        var reopened = new SettingsStore(folder.Path, new DebugLog());
+        Assert.Equal(("False", 0, false), (reopened.GetString("isAudioOn"), reopened.GetInt("28", 1), reopened.HasKey("RatedApp")));
+    }
+
+    [Fact]
+    public void A_change_made_just_before_the_app_exits_is_written_as_the_run_ends()
+    {
+        using var folder = new TempFolder();
+
+        // --quit-after 0 ends the run before its first frame: only the exit can write the change made while the scene was built.
+        using (var run = new HeadlessRun(
+            new HostOptions { QuitAfter = 0, SettingsDir = folder.Path },
+            e => e.Scenes.Register("Start", engine => engine.Settings.SetString("isAudioOn", "False"))))
+        {
+            Assert.Equal(HostRunner.Success, run.Run());
+            Assert.Equal(0, run.Engine.FrameCount);
+        }
+
+        Assert.Equal("False", new SettingsStore(folder.Path, new DebugLog()).GetString("isAudioOn"));
     }
 }

@@ -1,3 +1,4 @@
+using Tavilo.Platform.Tests.Support;
 using Tavilo.Platform.Tweens;
 
 namespace Tavilo.Platform.Tests.Tweens;
@@ -6,6 +7,7 @@ public sealed class EasingTests
 {
     public static TheoryData<Ease, float> HalfwayValues => new()
     {
+        { Ease.Unset, 0.75f }, // the default curve, OutQuad
         { Ease.Linear, 0.5f },
         { Ease.InSine, 0.29289f }, { Ease.OutSine, 0.70711f }, { Ease.InOutSine, 0.5f },
         { Ease.InQuad, 0.25f }, { Ease.OutQuad, 0.75f }, { Ease.InOutQuad, 0.5f },
@@ -34,6 +36,19 @@ public sealed class EasingTests
     {
         var covered = HalfwayValues.Select(row => (Ease)row[0]).ToHashSet();
         Assert.Equal(Enum.GetValues<Ease>().ToHashSet(), covered);
+    }
+
+    [Fact]
+    public void A_tween_given_no_curve_follows_the_engines_default_ease()
+    {
+        var host = TestHosts.Started();
+        host.Engine.Tweens.DefaultEase = Ease.InQuad;
+        var box = host.Engine.CreateObject("Box");
+        box.MoveLocalX(100, 1).SetEase(Ease.Unset);
+
+        host.RunFor(0.5);
+
+        Assert.Equal(25f, box.LocalPosition.X, 0.01f);
     }
 
     [Theory]

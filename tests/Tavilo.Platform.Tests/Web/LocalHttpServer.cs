@@ -7,7 +7,9 @@ namespace Tavilo.Platform.Tests.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), and "/hang", which never answers.
+/// "/huge-declared" (one byte over the body cap, streamed and declared), "/endless" (a body that
+/// never ends, streamed until the client goes), "/hang", which never answers, "/loop", which
+/// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows).
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
@@ -83,8 +85,26 @@ public sealed class LocalHttpServer : IDisposable
                     response.ContentLength64 = WebClient.MaxBodyBytes + 1;
                     await WriteAsync(response, 200, new byte[WebClient.MaxBodyBytes + 1]);
                     break;
+                case "/endless":
+                    response.SendChunked = true;
+                    var chunk = new byte[16 * 1024];
+                    while (true)
+                    {
+                        await response.OutputStream.WriteAsync(chunk);
+                    }
+
                 case "/hang":
                     return; // never answered; the connection dies with the server
+                case "/loop":
+                    response.Redirect("/loop");
+                    response.Close();
+                    break;
+                case "/bad-utf8":
+                    await WriteAsync(response, 200, [.. "caf"u8, 0xC3, 0x28]);
+                    break;
+                case "/klingon":
+                    await WriteAsync(response, 200, "nuqneH"u8.ToArray(), "text/plain; charset=x-klingon");
+                    break;
                 default:
                     await WriteAsync(response, 500, []);
                     break;
@@ -96,10 +116,10 @@ public sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body)
+    private static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body, string contentType = "text/plain; charset=utf-8")
     {
         response.StatusCode = status;
-        response.ContentType = "text/plain; charset=utf-8";
+        response.ContentType = contentType;
         await response.OutputStream.WriteAsync(body);
         response.Close();
     }

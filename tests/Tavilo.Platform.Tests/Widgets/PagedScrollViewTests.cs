@@ -11,21 +11,44 @@ public sealed class PagedScrollViewTests
 {
     private static readonly Vector2 Centre = new(540, 960);
 
+    // The panels are 1080 wide: a swipe of 700 carries the view past half a page before it is released.
     [Theory]
-    [InlineData(0, -300, 1)]
-    [InlineData(2, -300, 3)]
-    [InlineData(2, 300, 1)]
-    [InlineData(0, 300, 0)]
-    [InlineData(3, -300, 3)]
-    public void A_fast_swipe_turns_exactly_one_page_and_stays_at_the_ends(int start, float dx, int expected)
+    [InlineData(0, -300, 5, 1)]
+    [InlineData(2, -300, 5, 3)]
+    [InlineData(2, 300, 5, 1)]
+    [InlineData(0, 300, 5, 0)]
+    [InlineData(3, -300, 5, 3)]
+    [InlineData(0, -700, 18, 1)]
+    [InlineData(2, 700, 18, 1)]
+    [InlineData(1, -1000, 3, 2)]
+    [InlineData(1, -1000, 60, 2)]
+    [InlineData(3, -700, 18, 3)]
+    public void A_fast_swipe_turns_exactly_one_page_and_stays_at_the_ends(int start, float dx, int frames, int expected)
     {
         var (host, view) = Build(v => v.StartingPanel = start);
 
-        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(dx, 0), 5));
+        new PointerDriver(host).Drag(Gesture.Line(Centre, Centre + new Vector2(dx, 0), frames));
         host.RunFor(2);
 
         Assert.Equal(expected, view.CurrentPanel);
         Assert.Equal(expected, view.PanelPosition, 3);
+    }
+
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(2)]
+    public void A_swipe_after_a_next_button_tap_turns_one_page_from_the_tapped_page(double secondsBetween)
+    {
+        var (host, view) = Build();
+        var pointer = new PointerDriver(host);
+
+        pointer.Tap(view.NextButton!.SceneObject);
+        host.RunFor(secondsBetween);
+        pointer.Drag(Gesture.Line(Centre, Centre + new Vector2(-700, 0), 18));
+        host.RunFor(2);
+
+        Assert.Equal(2, view.CurrentPanel);
+        Assert.Equal(2, view.PanelPosition, 3);
     }
 
     [Theory]
@@ -41,6 +64,19 @@ public sealed class PagedScrollViewTests
 
         Assert.Equal(expected, view.CurrentPanel);
         Assert.Equal(expected, view.PanelPosition, 3);
+    }
+
+    [Fact]
+    public void Two_quick_next_taps_turn_two_pages()
+    {
+        var (host, view) = Build();
+        var pointer = new PointerDriver(host);
+
+        pointer.Tap(view.NextButton!.SceneObject);
+        pointer.Tap(view.NextButton.SceneObject);
+        host.RunFor(2);
+
+        Assert.Equal(2, view.CurrentPanel);
     }
 
     [Fact]
@@ -145,11 +181,19 @@ public sealed class PagedScrollViewTests
 
         var view = viewObject.AddComponent<ProbeView>();
         view.Content = content;
-        view.PreviousButton = canvas.AddChild(new SceneObject("PreviousButton")).AddComponent<Button>();
-        view.NextButton = canvas.AddChild(new SceneObject("NextButton")).AddComponent<Button>();
+        view.PreviousButton = AddButton(canvas, "PreviousButton", new Vector2(0.1f, 0.1f));
+        view.NextButton = AddButton(canvas, "NextButton", new Vector2(0.9f, 0.1f));
         configure?.Invoke(view);
         host.RunFrame();
         return (host, view);
+    }
+
+    private static Button AddButton(SceneObject canvas, string name, Vector2 anchor)
+    {
+        var button = canvas.AddChild(new SceneObject(name));
+        button.AddLayoutRect().Anchor(anchor, new Vector2(100, 100));
+        button.AddComponent<Image>();
+        return button.AddComponent<Button>();
     }
 
     /// <summary>Records the overridable operations, as an app's derived view would extend them.</summary>
