@@ -1,3 +1,4 @@
+using Tavilo.Popups;
 using Tavilo.Shell;
 using Tavilo.Tests.Support;
 
@@ -46,6 +47,21 @@ public sealed class CardScreenKeysTests
         app.AwaitTransition();
         Key("Right");
         Assert.Equal(1, app.View().CurrentPanel);
+    }
+
+    [Fact]
+    public void Escape_opens_the_exit_popup_as_the_back_button_does_and_does_nothing_more_under_it()
+    {
+        app.OpenCards("English_Alphabet");
+        app.RunFor(2);
+
+        Key("Escape");
+        Assert.True(app.Find("SubmitButton").ActiveInHierarchy);
+        Key("Escape");
+        Key("Right");
+
+        Assert.Single(app.Engine.FindComponents<ExitPopUp>());
+        Assert.Equal(0, app.View().CurrentPanel);
     }
 
     private void Key(string key)

@@ -196,7 +196,25 @@ public sealed class PictureCardTests
         app.Engine.Input.PressKey("Right");
         app.RunFor(1);
         Assert.Null(app.PictureOn("NameImage"));
+
+        app.Tap("BackButton");
+        app.RunFor(0.3);
+        app.Tap("SubmitButton");
+        app.AwaitTransition();
+        Assert.Equal(SceneNames.MainMenu, app.Engine.Scenes.ActiveSceneName);
         Assert.Equal(["Invalid configuration."], app.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Once_set_up_any_popup_that_opens_silences_the_card_at_once()
+    {
+        app.OpenCards("Fruits");
+        app.RunFor(1.7);
+        Assert.True(app.CardVoice().IsPlaying);
+
+        ResourceManager.Instance!.ShowPopUp(PopUpType.InternetPopUp);
+
+        Assert.False(app.CardVoice().IsPlaying);
     }
 
     [Theory]
