@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavilo.Cards;
 using Tavilo.Platform.Logging;
+using Tavilo.Platform.Mathematics;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
 using Tavilo.Tests.Support;
@@ -27,6 +28,14 @@ public sealed class PictureCardTests
         app.RunFor(0.25);
         Assert.Equal(1, app.Starts("A"));
         Assert.True(app.CardVoice().IsPlaying);
+
+        // The arrows take the theme colours drawn at set-up only at 2.5 s: colour 1, their arrow colour 2.
+        var next = app.View().NextButton!;
+        app.RunFor(0.75);
+        Assert.Equal(Color.White, next.GetComponent<Image>()!.Color);
+        app.RunFor(0.1);
+        Assert.Equal(ResourceManager.Instance!.color1, next.GetComponent<Image>()!.Color);
+        Assert.Equal(ResourceManager.Instance.color2, next.SceneObject.GetChild(0).GetComponent<Image>()!.Color);
     }
 
     [Fact]
