@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Tavilo.Platform.Assets;
 using Tavilo.Platform.Audio;
 using Tavilo.Platform.Core;
-using Tavilo.Platform.UI;
 using Tavilo.Shell;
 
 namespace Tavilo.Cards;
@@ -9,8 +9,8 @@ namespace Tavilo.Cards;
 /// <summary>Looks up the shown card's spoken name and name picture in the current category's maps, by picture key.</summary>
 internal static class CardMaps
 {
-    /// <summary>Plays the spoken name of the card shown in <paramref name="shown"/> on <paramref name="source"/>; a card missing from the map is logged and stays silent.</summary>
-    public static void Speak(Component owner, Image? shown, AudioSource? source)
+    /// <summary>Plays the spoken name of the card picture <paramref name="shown"/> on <paramref name="source"/>; a card missing from the map is logged and stays silent.</summary>
+    public static void Speak(Component owner, Picture? shown, AudioSource? source)
     {
         if (source is null || !TryFind(owner, shown, Maps()?._audioClips, "spoken name", out var clip))
         {
@@ -22,13 +22,13 @@ internal static class CardMaps
     }
 
     /// <summary>
-    /// Finds what <paramref name="map"/> holds for the picture in <paramref name="shown"/>. False, with a
-    /// warning for a card missing from the map, when nothing is shown yet or the card has no entry.
+    /// Finds what <paramref name="map"/> holds for the card picture <paramref name="shown"/>. False when
+    /// nothing is shown yet, and, with a warning, for a card missing from the map.
     /// </summary>
-    public static bool TryFind<T>(Component owner, Image? shown, Dictionary<string, T>? map, string what, [MaybeNullWhen(false)] out T value)
+    public static bool TryFind<T>(Component owner, [NotNullWhen(true)] Picture? shown, Dictionary<string, T>? map, string what, [MaybeNullWhen(false)] out T value)
     {
         value = default;
-        if (shown?.Picture is not { } picture || map is null)
+        if (shown is not { } picture || map is null)
         {
             return false;
         }

@@ -72,10 +72,11 @@ public sealed class TargetImage : Component, IPointerDownHandler, IPointerUpHand
     public IEnumerator GetNameSpriteToShow()
     {
         yield return Wait.Seconds(0.15);
-        if (nameImage is not null && CardMaps.TryFind(this, image, CardMaps.Maps()?.textNameImage, "name picture", out var namePicture))
+        var shown = image?.Picture;
+        if (nameImage is not null && CardMaps.TryFind(this, shown, CardMaps.Maps()?.textNameImage, "name picture", out var namePicture))
         {
             nameImage.Picture = namePicture;
-            Helper.lastLoadedCharacter = image!.Picture!.Name;
+            Helper.lastLoadedCharacter = shown.Name;
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class TargetImage : Component, IPointerDownHandler, IPointerUpHand
     public IEnumerator GetClipToPlay()
     {
         yield return Wait.Seconds(0.4);
-        CardMaps.Speak(this, image, audioSource);
+        CardMaps.Speak(this, image?.Picture, audioSource);
     }
 
     /// <summary>Called by name, first 5 s after the start and then every 10 s: the tap hint slides in along x to the first next-scene button.</summary>

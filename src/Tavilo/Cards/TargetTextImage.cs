@@ -39,7 +39,7 @@ public sealed class TargetTextImage : Component, IPointerDownHandler, IPointerUp
     public IEnumerator GetNameToShow()
     {
         yield return Wait.Seconds(0.4);
-        CardMaps.Speak(this, image, audioSource);
+        CardMaps.Speak(this, image?.Picture, audioSource);
     }
 
     public void OnPointerDown(PointerEventData pointer) => startPos = new Vector3(pointer.Position, 0);
