@@ -10,10 +10,10 @@ namespace Tavilo.Tests.Cards;
 
 public sealed class PictureCardTests
 {
-    private readonly AppHost app = new AppHost().Start();
+    private readonly AppHost app = CardScreen.StartApp();
 
     [Fact]
-    public void The_first_card_is_named_at_1_4_s_and_spoken_at_1_65_s_and_recorded_in_its_own_letter_case()
+    public void The_first_card_is_named_at_1_4_s_spoken_at_1_65_s_in_its_own_letter_case_then_the_arrows_are_coloured_and_one_pacing_step_runs()
     {
         app.OpenCards("English_Alphabet");
         Assert.Contains("Folder to load:English_Alphabet", app.Log.Entries.Select(e => e.Message));
@@ -36,6 +36,14 @@ public sealed class PictureCardTests
         app.RunFor(0.1);
         Assert.Equal(ResourceManager.Instance!.color1, next.GetComponent<Image>()!.Color);
         Assert.Equal(ResourceManager.Instance.color2, next.SceneObject.GetChild(0).GetComponent<Image>()!.Color);
+
+        // One interstitial pacing step, at 3.25 s.
+        app.RunFor(0.65);
+        Assert.Equal(0, Helper.interstitialShowCounter);
+        app.RunFor(0.1);
+        Assert.Equal(1, Helper.interstitialShowCounter);
+        app.RunFor(5);
+        Assert.Equal(1, Helper.interstitialShowCounter);
     }
 
     [Fact]
