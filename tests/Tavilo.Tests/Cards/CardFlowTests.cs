@@ -11,7 +11,7 @@ public sealed class CardFlowTests
     [InlineData("cards-fruits", "Fruits")]
     public void A_card_flow_passes(string flow, string category)
     {
-        var app = new AppHost(buildArguments: CardScreen.AdsNeverLoad).OfferingCategory(category).Start();
+        var app = new AppHost().OfferingCategory(category).Start();
 
         Assert.Null(app.RunFlow(Path.Combine(AppContext.BaseDirectory, "flows", flow + ".flow")));
     }

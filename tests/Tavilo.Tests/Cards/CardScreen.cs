@@ -12,16 +12,6 @@ namespace Tavilo.Tests.Cards;
 internal static class CardScreen
 {
     /// <summary>
-    /// The app started on its splash, with house ads that never load: without app data every pacing
-    /// step asks for an interstitial, which would cover the card screen under test.
-    /// </summary>
-    public static AppHost StartApp(Action<Engine>? registerScenes = null) =>
-        new AppHost(registerScenes: registerScenes, buildArguments: AdsNeverLoad).Start();
-
-    /// <summary>The build setting that keeps the house ads from loading.</summary>
-    public static readonly string[] AdsNeverLoad = ["--AdLoadsFail", "true"];
-
-    /// <summary>
     /// Opens <paramref name="scene"/> on <paramref name="category"/> directly, as the main menu leaves
     /// it (both category fields set), without a transition, and returns once its components have
     /// started: the screen's time 0 is the clock then. The scene stack is left as the way there

@@ -6,7 +6,7 @@ namespace Tavilo.Tests.Cards;
 
 public sealed class CardScreenKeysTests
 {
-    private readonly AppHost app = CardScreen.StartApp();
+    private readonly AppHost app = new AppHost().Start();
 
     [Fact]
     public void Right_and_left_turn_the_cards_as_the_arrows_do_and_space_speaks_the_card_again()

@@ -10,7 +10,7 @@ namespace Tavilo.Tests.Cards;
 
 public sealed class PictureCardTests
 {
-    private readonly AppHost app = CardScreen.StartApp();
+    private readonly AppHost app = new AppHost().Start();
 
     [Fact]
     public void The_first_card_is_named_at_1_4_s_spoken_at_1_65_s_in_its_own_letter_case_then_the_arrows_are_coloured_and_one_pacing_step_runs()

@@ -8,11 +8,11 @@ namespace Tavilo.Tests.Cards;
 
 public sealed class TextCardTests
 {
-    private readonly AppHost app = CardScreen.StartApp(engine =>
+    private readonly AppHost app = new AppHost(registerScenes: engine =>
     {
         AppScenes.Register(engine);
         TextCardScene.Register(engine);
-    });
+    }).Start();
 
     private TargetTextImage Screen => TargetTextImage.Instance!;
 
