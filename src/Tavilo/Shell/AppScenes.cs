@@ -1,5 +1,6 @@
 using Tavilo.Cards;
 using Tavilo.Gallery;
+using Tavilo.Menu;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
 
@@ -19,7 +20,7 @@ public static class AppScenes
         engine.Assets.RegisterRecordKind<ThemeColorSets>(ThemeColorSets.Kind);
 
         engine.Scenes.Register(Splash, SplashScene.Build);
-        engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
+        MainMenuScene.Register(engine);
         engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));

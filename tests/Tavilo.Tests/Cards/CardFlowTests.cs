@@ -6,12 +6,12 @@ namespace Tavilo.Tests.Cards;
 public sealed class CardFlowTests
 {
     [Theory]
-    [InlineData("cards-english-alphabet", "English_Alphabet")]
-    [InlineData("cards-week-day", "Week_Day")]
-    [InlineData("cards-fruits", "Fruits")]
-    public void A_card_flow_passes(string flow, string category)
+    [InlineData("cards-english-alphabet")]
+    [InlineData("cards-week-day")]
+    [InlineData("cards-fruits")]
+    public void A_card_flow_passes(string flow)
     {
-        var app = new AppHost().OfferingCategory(category).Start();
+        var app = new AppHost().Start();
 
         Assert.Null(app.RunFlow(Path.Combine(AppContext.BaseDirectory, "flows", flow + ".flow")));
     }
