@@ -1,4 +1,6 @@
+using Tavilo.Cards;
 using Tavilo.Gallery;
+using Tavilo.Menu;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
 
@@ -18,10 +20,10 @@ public static class AppScenes
         engine.Assets.RegisterRecordKind<ThemeColorSets>(ThemeColorSets.Kind);
 
         engine.Scenes.Register(Splash, SplashScene.Build);
-        engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
-        engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
+        MainMenuScene.Register(engine);
+        engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
-        engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
+        engine.Scenes.Register(SceneNames.TracingLetter, Tracing.TracingScene.Build);
         PopUpTemplates.Register(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
