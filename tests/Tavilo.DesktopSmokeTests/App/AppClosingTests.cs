@@ -5,7 +5,10 @@ using Tavilo.Platform.Raylib.Window;
 
 namespace Tavilo.DesktopSmokeTests.App;
 
-/// <summary>The real app's window closed from outside, as a window manager's close button does.</summary>
+/// <summary>
+/// The real app's window closed from outside, as a window manager's close button does (closing in
+/// the middle of a transition or with a popup open is shown headless, where the moment can be chosen).
+/// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class AppClosingTests(XvfbDisplay display) : IDisposable
 {
@@ -19,18 +22,10 @@ public sealed class AppClosingTests(XvfbDisplay display) : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DesktopFact]
-    public void Closed_during_the_play_transition_it_exits_0_and_remembers_the_window()
+    public void Closed_by_the_window_manager_it_exits_0_and_the_window_is_remembered()
     {
         using var app = Start();
         using var input = new XInput();
-
-        // The play button is in the middle of the screen, and the default window is centred on it.
-        input.MoveTo(960, 540);
-        Thread.Sleep(200);
-        input.Button(down: true);
-        Thread.Sleep(100);
-        input.Button(down: false);
-        Assert.True(app.WaitFor("Scene started: 2.MainMenu", StartUp), $"the tap on the play button did not start the transition:\n{app.Output}");
 
         Close(app, input);
 
