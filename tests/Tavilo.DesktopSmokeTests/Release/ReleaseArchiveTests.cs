@@ -53,7 +53,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release, ITestOutputHelpe
     [ReleaseFact]
     public void The_unpacked_app_prints_its_version_and_runs_the_launch_flow_headless_without_dotnet()
     {
-        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+        var home = Path.Combine(folder, "home"); // not made yet, as for an account that never ran anything
         File.Copy(Path.Combine(Repository.Root, "flows", "play-to-main-menu.flow"), Path.Combine(folder, "launch.flow"));
         var app = Path.Combine(release.App, "Tavilo");
         if (CanHideDotnet.Value)
