@@ -1,5 +1,6 @@
 using Tavilo.Gallery;
 using Tavilo.Platform.Core;
+using Tavilo.Quiz;
 
 namespace Tavilo.Shell;
 
@@ -15,11 +16,12 @@ public static class AppScenes
         AppState.Reset();
         engine.Assets.RegisterRecordKind<Character>(Character.Kind);
         engine.Assets.RegisterRecordKind<ThemeColorSets>(ThemeColorSets.Kind);
+        engine.Assets.RegisterRecordKind<Question>(Question.Kind);
 
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
         engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
-        engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
+        engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
 
         // Reached with --scene Gallery: every platform widget on one screen.

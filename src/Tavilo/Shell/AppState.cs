@@ -1,3 +1,4 @@
+using Tavilo.Quiz;
 using Tavilo.Remote;
 
 namespace Tavilo.Shell;
@@ -21,5 +22,6 @@ public static class AppState
         SceneFader.canvasObject = null;
         APIManager.Instance = null;
         AdManager.Instance = null;
+        QuestionManager.Instance = null;
     }
 }
