@@ -1,5 +1,6 @@
 using Tavilo.Gallery;
 using Tavilo.Platform.Core;
+using Tavilo.Popups;
 using Tavilo.Quiz;
 
 namespace Tavilo.Shell;
@@ -23,8 +24,12 @@ public static class AppScenes
         engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
         engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
+        PopUpTemplates.Register(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);
+
+        // Reached with --scene PopUps: a button for each popup kind.
+        PopUpGalleryScene.Register(engine);
     }
 }

@@ -82,7 +82,7 @@ public static class SplashScene
         Picture(engine, canvas, "Logo", "Splash/Logo", new Vector2(0, 600), new Vector2(820, 350));
         AddTitle(canvas);
 
-        var halo = Picture(engine, canvas, "Rotate", "UI/Buttons/Ok", new Vector2(0, -10), new Vector2(600, 600));
+        var halo = Picture(engine, canvas, "Rotate", "UI/Buttons/Ok", new Vector2(0, -10), new Vector2(680, 680));
         halo.GetComponent<Image>()!.Color = new Color(1f, 0.8f, 0.25f, 0.8f);
         halo.AddComponent<Rotate>();
 

@@ -7,9 +7,9 @@ namespace Tavilo.Platform.Tests.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), "/hang", which never
-/// answers, "/loop", which redirects to itself, "/bad-utf8" (a body that is no UTF-8) and
-/// "/klingon" (a charset nobody knows).
+/// "/huge-declared" (one byte over the body cap, streamed and declared), "/endless" (a body that
+/// never ends, streamed until the client goes), "/hang", which never answers, "/loop", which
+/// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows).
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
@@ -85,6 +85,14 @@ public sealed class LocalHttpServer : IDisposable
                     response.ContentLength64 = WebClient.MaxBodyBytes + 1;
                     await WriteAsync(response, 200, new byte[WebClient.MaxBodyBytes + 1]);
                     break;
+                case "/endless":
+                    response.SendChunked = true;
+                    var chunk = new byte[16 * 1024];
+                    while (true)
+                    {
+                        await response.OutputStream.WriteAsync(chunk);
+                    }
+
                 case "/hang":
                     return; // never answered; the connection dies with the server
                 case "/loop":

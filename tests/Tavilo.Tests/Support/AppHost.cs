@@ -1,9 +1,9 @@
 using System.Numerics;
+using Tavilo.Platform.Audio;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Logging;
-using Tavilo.Platform.Services;
 using Tavilo.Platform.Timing;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
@@ -11,27 +11,24 @@ using Tavilo.Shell;
 namespace Tavilo.Tests.Support;
 
 /// <summary>
-/// The whole app on the headless backend, set up as a --headless run sets it up (the app's scenes,
-/// the desktop services, a settings folder), on the virtual clock at 1/60 s a frame, with a sound
-/// device that records what starts. <paramref name="settingsFolder"/> null keeps the settings in memory.
+/// The whole app on the headless backend, its engine built by the same composition root as a
+/// --headless run's (services, build settings, settings store), on the virtual clock, with a sound
+/// device that records what starts. A null <c>settingsFolder</c> keeps the settings in memory;
+/// <c>registerScenes</c> replaces the app's scenes for tests of one part; <c>buildArguments</c> are
+/// --Key value pairs over the shipped build settings, as on the app's command line.
 /// </summary>
 public sealed class AppHost
 {
-    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null)
+    public AppHost(string? settingsFolder = null, double frameStep = 1.0 / 60.0, string? contentRoot = null, Action<Engine>? registerScenes = null, IReadOnlyList<string>? buildArguments = null)
     {
         Backend = new HeadlessBackend(frameStep);
-        Log = new DebugLog(Clock);
-        Engine = new Engine(new EngineOptions
+        Engine = EngineComposer.Compose(new RecordingSound(Backend, Audio), new EngineSetup
         {
-            Clock = Clock,
-            Log = Log,
-            Screen = Backend.Screen,
-            AudioDevice = Audio,
-            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot,
             RandomSeed = 1,
             SettingsFolder = settingsFolder,
+            BuildArguments = buildArguments ?? [],
         });
-        DesktopServices.Install(Engine, shareFolder: Path.Combine(Path.GetTempPath(), "tavilo-tests-share"), launcher: new NoProgramLauncher());
         (registerScenes ?? AppScenes.Register)(Engine);
     }
 
@@ -41,7 +38,7 @@ public sealed class AppHost
 
     public VirtualClock Clock => Backend.Clock;
 
-    public DebugLog Log { get; }
+    public DebugLog Log => Engine.Log;
 
     public Engine Engine { get; }
 
@@ -115,9 +112,25 @@ public sealed class AppHost
         return runner.Failure;
     }
 
-    /// <summary>Opens nothing: app tests must not start the system's programs.</summary>
-    private sealed class NoProgramLauncher : IProcessLauncher
+    /// <summary>The headless backend with the recording sound device in place of its silent one.</summary>
+    private sealed class RecordingSound(HeadlessBackend backend, IAudioDevice device) : IHostBackend
     {
-        public bool TryStart(string program, IReadOnlyList<string> arguments, string? standardInput = null) => false;
+        public IClock Clock => backend.Clock;
+
+        public Screen Screen => backend.Screen;
+
+        public IAudioDevice AudioDevice => device;
+
+        public bool ShouldQuit => backend.ShouldQuit;
+
+        public bool HasWindow => false;
+
+        public void BeginFrame(Engine engine) => backend.BeginFrame(engine);
+
+        public void EndFrame(Engine engine) => backend.EndFrame(engine);
+
+        public bool TakeScreenshot(string path) => false;
+
+        public void Dispose() => backend.Dispose();
     }
 }
