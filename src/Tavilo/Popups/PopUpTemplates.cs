@@ -1,5 +1,6 @@
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Templates;
+using Tavilo.Quiz;
 using Tavilo.Shell;
 
 namespace Tavilo.Popups;
@@ -22,6 +23,7 @@ public static class PopUpTemplates
         Add(engine, PopUpType.InternetPopUp, InternetPopUp.Template);
         Add(engine, PopUpType.TextPopUp, TextPopUp.Template);
         Add(engine, PopUpType.LoadingPopUp, LoadingPopUp.Template);
+        Add(engine, PopUpType.QuizCompletePopUp, QuizCompletePopUp.Template);
     }
 
     private static void Add(Engine engine, PopUpType kind, Func<Engine, SceneObject> template) =>

@@ -24,8 +24,10 @@ public struct Answer
     }
 
     /// <summary>The option's picture; null leaves the option for the quiz to fill.</summary>
+    [JsonIgnore]
     public readonly Picture? answerImage => _answerImage;
 
     /// <summary>Whether picking this option is a right answer.</summary>
+    [JsonIgnore]
     public readonly bool isCorrect => _isCorrect;
 }

@@ -23,9 +23,11 @@ public sealed class Question : ContentRecord
     private Answer[]? _answer = [];
 
     /// <summary>The question's own clip; its length decides when the options become selectable.</summary>
+    [JsonIgnore]
     public AudioClip? questionClip => _questionClip;
 
     /// <summary>The answers in option order, shared, not copied; empty when the record has none.</summary>
+    [JsonIgnore]
     public Answer[] answer => _answer ?? [];
 
     /// <summary>A new list of the indices of the right answers, in ascending order; empty when none is right.</summary>
