@@ -110,7 +110,11 @@ public sealed class QuizFlowTests : IDisposable
     [Fact]
     public void A_replay_during_the_praise_of_a_right_pick_cannot_open_the_options_for_a_second_right_pick()
     {
-        var stage = QuizStage.Enter(content.Root, content.AddFruitsCategory("Praise_Fruits", 3)).AwaitUncovered();
+        // Names shorter than the praise, so that a replay's telling would end before the next question.
+        var category = content.AddCategory("Praise", "Apple", "Banana", "Peach", "Grapes");
+        content.AddQuestion(category, "01_Peach", "Peach", ("Peach", true), ("Apple", false), (null, false), ("Grapes", false));
+        content.AddQuestion(category, "02_Banana", "Banana", ("Apple", false), ("Banana", true), ("Grapes", false), (null, false));
+        var stage = QuizStage.Enter(content.Root, category).AwaitUncovered();
         var quiz = stage.Quiz;
         stage.AwaitSelectable();
         var first = quiz.currentQuestion;
@@ -118,7 +122,7 @@ public sealed class QuizFlowTests : IDisposable
 
         stage.TapOption(right);
         stage.App.Tap("QuestionPlayButton");
-        stage.App.RunFor(1.5);
+        stage.App.RunFor(quiz.questionToLoad!.questionClip!.Length + (2 * Frame));
         stage.TapOption(right);
 
         Assert.False(stage.Selectable);
