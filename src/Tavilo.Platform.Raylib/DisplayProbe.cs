@@ -4,33 +4,54 @@ namespace Tavilo.Platform.Raylib;
 
 /// <summary>
 /// Checks that an X display can be reached before raylib tries: raylib crashes the process when
-/// its window system fails to start, where the host must instead exit with a clear message.
+/// its window system fails to start, where the host must instead exit with a clear message. The
+/// probe's connection stays open until it is disposed, after the window has opened: an X server
+/// whose last client leaves resets (Xvfb does), and refuses new clients for that moment.
 /// </summary>
-public static partial class DisplayProbe
+public sealed partial class DisplayProbe : IDisposable
 {
+    private IntPtr display;
+
+    private DisplayProbe(IntPtr display, string? whyNot)
+    {
+        this.display = display;
+        WhyNoDisplay = whyNot;
+    }
+
     /// <summary>Null when a window can be opened, else the reason it cannot.</summary>
-    public static string? WhyNoDisplay()
+    public string? WhyNoDisplay { get; }
+
+    /// <summary>Connects to the display; keep the probe until the window is open.</summary>
+    public static DisplayProbe Open()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return null;
+            return new DisplayProbe(IntPtr.Zero, null);
         }
 
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            if (display != IntPtr.Zero)
             {
-                var name = Marshal.PtrToStringUTF8(XDisplayName(IntPtr.Zero));
-                return string.IsNullOrEmpty(name) ? "no X display is set (DISPLAY is empty)" : $"the X display {name} cannot be reached";
+                return new DisplayProbe(display, null);
             }
 
-            _ = XCloseDisplay(display);
-            return null;
+            var name = Marshal.PtrToStringUTF8(XDisplayName(IntPtr.Zero));
+            return new DisplayProbe(IntPtr.Zero, string.IsNullOrEmpty(name) ? "no X display is set (DISPLAY is empty)" : $"the X display {name} cannot be reached");
         }
         catch (DllNotFoundException)
         {
-            return "the X11 library (libX11.so.6) is not installed";
+            return new DisplayProbe(IntPtr.Zero, "the X11 library (libX11.so.6) is not installed");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

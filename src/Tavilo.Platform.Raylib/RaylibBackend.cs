@@ -178,7 +178,8 @@ public sealed class RaylibBackend : IHostBackend
 
     private static void OpenWindow(DesktopOptions options)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        using var probe = DisplayProbe.Open();
+        if (probe.WhyNoDisplay is { } reason)
         {
             throw new DesktopWindowException($"The desktop window could not be opened: {reason}. Run with --headless to use the app without a window.");
         }

@@ -28,7 +28,7 @@ public sealed class InputSystem
     /// <summary>How far in pixels the pointer must move from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Raised in the input phase for each key pressed, with the key's name ("F11", "Escape", "A").</summary>
+    /// <summary>Raised in the input phase for each key pressed, with the key's name ("F11", "Escape", "A"; see <see cref="KeyName"/>).</summary>
     public event Action<string>? KeyPressed;
 
     public void MovePointer(Vector2 position) => queue.Enqueue(new RawInput(RawInputKind.Move, position, 0, null));

@@ -38,12 +38,15 @@ public static class SplashScene
         apiObject.AddComponent<APIManager>();
         var adObject = new SceneObject(nameof(AdManager));
         adObject.AddComponent<AdManager>();
+        var pushObject = new SceneObject(nameof(FirebaseManager));
+        pushObject.AddComponent<FirebaseManager>();
 
         engine.AddRoot(navigator);
         engine.AddRoot(audioObject);
         engine.AddRoot(resourceObject);
         engine.AddRoot(apiObject);
         engine.AddRoot(adObject);
+        engine.AddRoot(pushObject);
         engine.AddRoot(screen);
     }
 

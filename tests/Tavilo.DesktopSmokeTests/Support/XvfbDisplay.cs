@@ -33,9 +33,10 @@ public sealed partial class XvfbDisplay : IDisposable
 
         // The server picks a free display itself and writes its number to standard output: a number chosen
         // here by looking for lock files could be taken by a test run in another checkout at the same moment.
+        // -noreset: between two tests' windows the server has no client, and a resetting server refuses the next for a moment.
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

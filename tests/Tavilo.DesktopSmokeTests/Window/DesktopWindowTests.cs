@@ -68,7 +68,7 @@ public sealed class DesktopWindowTests : IDisposable
     public void A_flow_key_F11_toggles_full_screen_as_the_real_key_does()
     {
         using var run = new WindowRun(new DesktopOptions(400, 300, Mute: true) { ContentRoot = folder }, _ => { });
-        var flow = new FlowRunner(Flow.Parse("keys.flow", "key F11\nwait 0.1"), run.Engine, run.Backend, TextWriter.Null);
+        var flow = new FlowRunner(Flow.Parse("keys.flow", "key F11\nwait 0.1\nkey F11\nwait 0.1"), run.Engine, run.Backend, TextWriter.Null);
         var states = new List<bool>();
 
         while (flow.Advance() == FlowStatus.Running)
@@ -79,6 +79,7 @@ public sealed class DesktopWindowTests : IDisposable
 
         Assert.Equal(FlowStatus.Completed, flow.Status);
         Assert.True(states[0], "F11 from the flow did not reach the window");
+        Assert.False(states[^1], "the second F11 did not toggle back");
     }
 
     [DesktopFact]

@@ -1,6 +1,7 @@
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Tests.Support;
 using Tavilo.Platform.Web;
+using Tavilo.TestSupport.Web;
 
 namespace Tavilo.Platform.Tests.Web;
 

@@ -1,6 +1,6 @@
-using Tavilo.Platform.Tests.Web;
 using Tavilo.Popups;
 using Tavilo.Shell;
+using Tavilo.TestSupport.Web;
 
 namespace Tavilo.Tests.Popups;
 

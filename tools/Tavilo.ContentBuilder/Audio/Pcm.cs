@@ -16,7 +16,10 @@ public sealed record Pcm(int SampleRate, short[] Samples)
         return new Pcm(rate, parts.SelectMany(p => p.Samples).ToArray());
     }
 
-    /// <summary>Drops near-silent samples at both ends so joined phrases do not leave long gaps.</summary>
+    /// <summary>
+    /// Drops near-silent samples at both ends so joined phrases do not leave long gaps; 5 ms are kept
+    /// before the first loud sample (a soft onset) and 20 ms after the last (a fading end).
+    /// </summary>
     public Pcm Trim(short threshold = 300)
     {
         var first = Array.FindIndex(Samples, s => Math.Abs((int)s) > threshold);
@@ -26,9 +29,8 @@ public sealed record Pcm(int SampleRate, short[] Samples)
         }
 
         var last = Array.FindLastIndex(Samples, s => Math.Abs((int)s) > threshold);
-        var pad = SampleRate / 50;
-        var from = Math.Max(0, first - pad);
-        var to = Math.Min(Samples.Length, last + pad);
+        var from = Math.Max(0, first - (SampleRate / 200));
+        var to = Math.Min(Samples.Length, last + (SampleRate / 50));
         return new Pcm(SampleRate, Samples[from..to]);
     }
 }

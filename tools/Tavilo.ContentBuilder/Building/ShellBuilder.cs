@@ -40,7 +40,7 @@ public sealed class ShellBuilder(string contentRoot, SourceLayout sources, TextP
 
         ThemeWriter.Write(contentRoot);
         FontCopier.Copy(contentRoot);
-        foreach (var doc in new[] { "CREDITS.md", "README.md" })
+        foreach (var doc in new[] { "CREDITS.md", "README.md", "Apache-2.0.txt" })
         {
             var source = Path.Combine(sources.DocsFolder, doc);
             if (!File.Exists(source))

@@ -9,7 +9,9 @@ public sealed record SourceLayout(string RepoRoot)
 
     public string DocsFolder => Path.Combine(ToolFolder, "Docs");
 
-    public string EmojiFolder => Path.Combine(ToolFolder, "node_modules", "fluentui-emoji", "icons", "flat");
+    public string PronunciationsFile => Path.Combine(ToolFolder, "Speech", "Pronunciations.json");
+
+    public string NodeModules => Path.Combine(ToolFolder, "node_modules");
 
     public string ContentFolder => Path.Combine(RepoRoot, "content");
 

@@ -11,9 +11,19 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
     public void Build(TextWriter log)
     {
         var words = WordListLoader.LoadAll(sources.WordsFolder);
-        if (!Directory.Exists(sources.EmojiFolder))
+        var pronunciations = Pronunciations.Load(sources.PronunciationsFile);
+        var artSources = new ArtSources(sources.NodeModules);
+        if (!Directory.Exists(artSources.FluentFolder))
         {
-            throw new ContentException($"artwork missing: {sources.EmojiFolder} (run npm ci in {sources.ToolFolder})");
+            throw new ContentException($"artwork missing: {artSources.FluentFolder} (run npm ci in {sources.ToolFolder})");
+        }
+
+        using var art = new ArtPainter(artSources);
+        var missing = words.SelectMany(w => w.Cards.Select(c => c.Art).Append(w.TileArt)).OfType<string>().Distinct().Where(a => !art.Exists(a)).ToList();
+        if (missing.Count > 0)
+        {
+            // Found before the old tree is removed, so a misspelt artwork name leaves content/ as it was.
+            throw new ContentException($"artwork not found: {string.Join(", ", missing)}");
         }
 
         if (Directory.Exists(contentRoot))
@@ -25,9 +35,8 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
         try
         {
             using var fonts = new Fonts();
-            using var art = new ArtPainter(sources.EmojiFolder);
             var text = new TextPainter(new TextShaper(fonts));
-            var audio = new AudioJobs(contentRoot, work.FullName);
+            var audio = new AudioJobs(contentRoot, work.FullName, pronunciations);
             var categories = new CategoryBuilder(contentRoot, text, art, audio);
             foreach (var category in words)
             {
@@ -37,6 +46,7 @@ public sealed class TreeBuilder(SourceLayout sources, string contentRoot)
 
             RecordJson.Write(AssetPaths.File(contentRoot, AssetPaths.Menu, ".json"), new MenuRecord(MenuRecord.KindName, Categories.Menu));
             new ShellBuilder(contentRoot, sources, text, art, audio).Build();
+            ArtCredits.Append(Path.Combine(contentRoot, "CREDITS.md"), words);
             log.WriteLine("speech and sounds");
             audio.Run();
             var ogg = new OggEncoder(work.FullName);

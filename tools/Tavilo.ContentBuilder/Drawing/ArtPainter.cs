@@ -4,10 +4,11 @@ using Svg.Skia;
 namespace Tavilo.ContentBuilder.Drawing;
 
 /// <summary>
-/// Draws a card's artwork into a box: a fluentui-emoji flat icon by name, a geometric shape ("shape:star")
-/// or a paint swatch ("swatch:#E53935").
+/// Draws a card's artwork into a box: a fluentui-emoji flat icon by name, a Noto Emoji or OpenMoji icon
+/// ("noto:oyster", "openmoji:pigeon"), a picture drawn here ("drawn:thali"), a geometric shape
+/// ("shape:star") or a paint swatch ("swatch:#E53935").
 /// </summary>
-public sealed class ArtPainter(string emojiFolder) : IDisposable
+public sealed class ArtPainter(ArtSources sources) : IDisposable
 {
     private static readonly SKColor[] ShapeColors =
     [
@@ -18,25 +19,35 @@ public sealed class ArtPainter(string emojiFolder) : IDisposable
 
     private readonly Dictionary<string, SKSvg> cache = new(StringComparer.Ordinal);
 
-    public bool Exists(string art) =>
-        art.StartsWith("shape:", StringComparison.Ordinal) || art.StartsWith("swatch:", StringComparison.Ordinal)
-        || File.Exists(SvgPath(art));
+    public bool Exists(string art) => Split(art) switch
+    {
+        ("shape", var name) => ShapePaths.Names.Contains(name),
+        ("swatch", _) => true,
+        ("drawn", var name) => Drawn.DrawnArt.Names.Contains(name),
+        ("noto", var name) => sources.Noto.Exists(name),
+        ("openmoji", var name) => sources.OpenMoji.Exists(name),
+        (_, var name) => File.Exists(sources.FluentSvg(name)),
+    };
 
     public void Draw(SKCanvas canvas, string art, SKRect box)
     {
-        if (art.StartsWith("shape:", StringComparison.Ordinal))
+        var (source, name) = Split(art);
+        if (source == "shape")
         {
-            var name = art["shape:".Length..];
             var color = ShapeColors[Math.Max(0, ShapePaths.Names.ToList().IndexOf(name)) % ShapeColors.Length];
             DrawShape(canvas, name, box, color);
         }
-        else if (art.StartsWith("swatch:", StringComparison.Ordinal))
+        else if (source == "swatch")
         {
-            DrawSwatch(canvas, Colors.Parse(art["swatch:".Length..]), box);
+            DrawSwatch(canvas, Colors.Parse(name), box);
+        }
+        else if (source == "drawn")
+        {
+            Drawn.DrawnArt.Draw(canvas, name, box);
         }
         else
         {
-            DrawEmoji(canvas, art, box);
+            DrawSvg(canvas, art, box);
         }
     }
 
@@ -103,23 +114,33 @@ public sealed class ArtPainter(string emojiFolder) : IDisposable
         canvas.DrawOval(new SKRect(cx - (r * 0.55f), cy - (r * 0.62f), cx - (r * 0.1f), cy - (r * 0.32f)), shine);
     }
 
-    private void DrawEmoji(SKCanvas canvas, string name, SKRect box)
+    /// <summary>"noto:oyster" is ("noto", "oyster"); a bare name is a Fluent icon.</summary>
+    private static (string Source, string Name) Split(string art)
     {
-        if (!cache.TryGetValue(name, out var svg))
+        var colon = art.IndexOf(':', StringComparison.Ordinal);
+        return colon < 0 ? ("fluent", art) : (art[..colon], art[(colon + 1)..]);
+    }
+
+    private void DrawSvg(SKCanvas canvas, string art, SKRect box)
+    {
+        if (!cache.TryGetValue(art, out var svg))
         {
-            var file = SvgPath(name);
-            if (!File.Exists(file))
-            {
-                throw new ContentException($"artwork \"{name}\" not found at {file} (run npm ci in the tool folder)");
-            }
-
             svg = new SKSvg();
-            if (svg.Load(file) is null)
+            var loaded = Split(art) switch
             {
-                throw new ContentException($"artwork \"{name}\" could not be read");
+                ("noto", var name) => LoadText(svg, sources.Noto.Svg(name)),
+                ("openmoji", var name) => LoadText(svg, sources.OpenMoji.Svg(name)),
+                ("fluent", var name) => File.Exists(sources.FluentSvg(name))
+                    ? svg.Load(sources.FluentSvg(name)) is not null
+                    : throw new ContentException($"artwork \"{name}\" not found at {sources.FluentSvg(name)} (run npm ci in the tool folder)"),
+                (var other, _) => throw new ContentException($"artwork \"{art}\": unknown source \"{other}\""),
+            };
+            if (!loaded)
+            {
+                throw new ContentException($"artwork \"{art}\" could not be read");
             }
 
-            cache[name] = svg;
+            cache[art] = svg;
         }
 
         var picture = svg.Picture!;
@@ -132,5 +153,9 @@ public sealed class ArtPainter(string emojiFolder) : IDisposable
         canvas.Restore();
     }
 
-    private string SvgPath(string name) => Path.Combine(emojiFolder, name + ".svg");
+    private static bool LoadText(SKSvg svg, string text)
+    {
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
+        return svg.Load(stream) is not null;
+    }
 }

@@ -36,12 +36,38 @@ public sealed class TextPainter(TextShaper shaper)
             return path;
         }
 
-        var room = outlineWidth;
+        path.Transform(FitMatrix(ink, box, outlineWidth));
+        return path;
+    }
+
+    /// <summary>Each glyph's outline, in text order, placed where <see cref="Fit"/> places the whole text.</summary>
+    public IReadOnlyList<SKPath> FitGlyphs(string text, SKRect box, float size, bool bold)
+    {
+        var glyphs = shaper.ShapeGlyphs(text, size, bold);
+        using var whole = new SKPath();
+        foreach (var glyph in glyphs)
+        {
+            whole.AddPath(glyph);
+        }
+
+        var ink = whole.TightBounds;
+        if (!ink.IsEmpty)
+        {
+            var matrix = FitMatrix(ink, box, 0);
+            foreach (var glyph in glyphs)
+            {
+                glyph.Transform(matrix);
+            }
+        }
+
+        return glyphs;
+    }
+
+    private static SKMatrix FitMatrix(SKRect ink, SKRect box, float room)
+    {
         var scale = Math.Min(1f, Math.Min((box.Width - room) / ink.Width, (box.Height - room) / ink.Height));
-        var matrix = SKMatrix.CreateTranslation(-ink.MidX, -ink.MidY)
+        return SKMatrix.CreateTranslation(-ink.MidX, -ink.MidY)
             .PostConcat(SKMatrix.CreateScale(scale, scale))
             .PostConcat(SKMatrix.CreateTranslation(box.MidX, box.MidY));
-        path.Transform(matrix);
-        return path;
     }
 }

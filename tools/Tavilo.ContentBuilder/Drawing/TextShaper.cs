@@ -14,6 +14,19 @@ public sealed class TextShaper(Fonts fonts)
     public SKPath Shape(string text, float size, bool bold)
     {
         var path = new SKPath();
+        foreach (var glyph in ShapeGlyphs(text, size, bold))
+        {
+            path.AddPath(glyph);
+            glyph.Dispose();
+        }
+
+        return path;
+    }
+
+    /// <summary>Each shaped glyph's outline in its place, in text order (empty glyphs such as spaces left out).</summary>
+    public List<SKPath> ShapeGlyphs(string text, float size, bool bold)
+    {
+        var glyphs = new List<SKPath>();
         float x = 0;
         foreach (var (run, gujarati) in Runs(text))
         {
@@ -28,17 +41,21 @@ public sealed class TextShaper(Fonts fonts)
             var result = shaper.Shape(buffer, x, 0, font);
             for (var i = 0; i < result.Codepoints.Length; i++)
             {
-                using var glyph = font.GetGlyphPath((ushort)result.Codepoints[i]);
-                if (glyph is not null)
+                var glyph = font.GetGlyphPath((ushort)result.Codepoints[i]);
+                if (glyph is null || glyph.IsEmpty)
                 {
-                    path.AddPath(glyph, result.Points[i].X, result.Points[i].Y);
+                    glyph?.Dispose();
+                    continue;
                 }
+
+                glyph.Transform(SKMatrix.CreateTranslation(result.Points[i].X, result.Points[i].Y));
+                glyphs.Add(glyph);
             }
 
             x += result.Width;
         }
 
-        return path;
+        return glyphs;
     }
 
     private static bool IsGujarati(char c) => c is >= '\u0A80' and <= '\u0AFF';

@@ -10,13 +10,13 @@ public sealed class TextArt(PictureWriter pictures, TextPainter text)
 
     private static readonly (string Name, string Gu, string En)[] PopUps =
     [
-        ("ExitPopUp", "શું તમે પાછા જવા માંગો છો?", "Do you want to go back?"),
+        ("ExitPopUp", "શું તમે પાછા જવા માગો છો?", "Do you want to go back?"),
         ("UnlockPopUp", "આ વિભાગ ખોલવો છે?", "Unlock this category?"),
         ("RateUsPopUp", "ટાવિલો ગમ્યું? અમને રેટ કરો!", "Enjoying Tavilo? Please rate us!"),
         ("UpdatePopUp", "નવું સંસ્કરણ આવ્યું છે!", "A new version is available!"),
         ("InternetPopUp", "ઇન્ટરનેટ કનેક્શન નથી", "No internet connection"),
         ("QuizCompletePopUp", "શાબાશ! ક્વિઝ પૂરી થઈ", "Well done! Quiz complete"),
-        ("MainMenuPopUp", "મેનુ", "Menu"),
+        ("MainMenuPopUp", "મેનૂ", "Menu"),
     ];
 
     public void Write()

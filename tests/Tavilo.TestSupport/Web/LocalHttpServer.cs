@@ -1,21 +1,27 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using WebClient = Tavilo.Platform.Web.WebClient;
 
-namespace Tavilo.Platform.Tests.Web;
+namespace Tavilo.TestSupport.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
 /// "/huge-declared" (one byte over the body cap, streamed and declared), "/endless" (a body that
-/// never ends, streamed until the client goes), "/hang", which never answers, "/loop", which
-/// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows).
+/// never ends, streamed until the client goes), "/slow", which answers like "/ok" after
+/// <see cref="SlowAnswerMilliseconds"/> of real time, "/hang", which never answers, "/loop", which
+/// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows);
+/// and the pages a test adds with <see cref="Serve"/>. Any other path answers 500.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
 
+    public const int SlowAnswerMilliseconds = 300;
+
     private readonly HttpListener listener = new();
+    private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> pages = new(StringComparer.Ordinal);
     private readonly Task serving;
 
     public LocalHttpServer()
@@ -29,6 +35,13 @@ public sealed class LocalHttpServer : IDisposable
     public int Port { get; }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    /// <summary>Answers GETs of <paramref name="path"/> with <paramref name="body"/> as UTF-8 text and returns the page's address.</summary>
+    public string Serve(string path, byte[] body, int status = 200)
+    {
+        pages[path] = (status, body);
+        return Url(path);
+    }
 
     /// <summary>A port on 127.0.0.1 that nothing listens on (free a moment ago).</summary>
     public static int FreePort()
@@ -64,14 +77,25 @@ public sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private static async Task AnswerAsync(HttpListenerContext context)
+    private async Task AnswerAsync(HttpListenerContext context)
     {
         var response = context.Response;
         try
         {
-            switch (context.Request.Url!.AbsolutePath)
+            var path = context.Request.Url!.AbsolutePath;
+            if (pages.TryGetValue(path, out var page))
+            {
+                await WriteAsync(response, page.Status, page.Body);
+                return;
+            }
+
+            switch (path)
             {
                 case "/ok":
+                    await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
+                    break;
+                case "/slow":
+                    await Task.Delay(SlowAnswerMilliseconds);
                     await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
                     break;
                 case "/missing":
