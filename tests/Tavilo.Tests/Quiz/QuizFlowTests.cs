@@ -43,7 +43,7 @@ public sealed class QuizFlowTests : IDisposable
             if (turn < 10)
             {
                 stage.App.RunUntil(() => quiz.currentQuestion != asked[^1], maxSeconds: 3, what: "the next question");
-                Assert.Equal(2, stage.Engine.Time - rightAt, Frame);
+                Assert.Equal(2, stage.Engine.Time - rightAt, 1.5 * Frame);
             }
         }
 

@@ -2,6 +2,7 @@ using Tavilo.Platform.Core;
 using Tavilo.Platform.UI;
 using Tavilo.Quiz;
 using Tavilo.Shell;
+using Tavilo.Tests.Remote;
 using Tavilo.Tests.Support;
 
 namespace Tavilo.Tests.Quiz;
@@ -9,12 +10,19 @@ namespace Tavilo.Tests.Quiz;
 /// <summary>
 /// The real app on the virtual clock, brought to "4.Quiz" of one category along the scene stack as
 /// a child gets there (main menu, card screen, quiz), with the options tapped through the pointer input.
+/// The ad networks record what they are asked and show nothing, so no interstitial covers the screen.
 /// </summary>
 public sealed class QuizStage
 {
-    private QuizStage(AppHost app) => App = app;
+    private QuizStage(AppHost app, RecordingAdNetworks ads)
+    {
+        App = app;
+        Ads = ads;
+    }
 
     public AppHost App { get; }
+
+    public RecordingAdNetworks Ads { get; }
 
     public Engine Engine => App.Engine;
 
@@ -37,6 +45,7 @@ public sealed class QuizStage
     {
         var app = new AppHost(contentRoot: contentRoot);
         app.Backend.Screen.Resize(screenWidth, screenHeight);
+        var ads = RecordingAdNetworks.InstallIn(app.Engine);
         app.Start().PlayToMainMenu();
         Helper.lastLoadedCategory = category;
         ResourceManager.Instance!.stringForFolderNameResource = category;
@@ -45,7 +54,7 @@ public sealed class QuizStage
         _SceneManager.Instance.LoadScene(SceneNames.Quiz);
         app.RunUntil(() => app.Engine.Scenes.ActiveSceneName == SceneNames.Quiz && QuestionManager.Instance is { IsDestroyed: false }, what: "the quiz scene");
         app.RunFrame();
-        return new QuizStage(app);
+        return new QuizStage(app, ads);
     }
 
     /// <summary>Runs until the options can be picked, at most <paramref name="maxSeconds"/> of virtual time.</summary>
