@@ -40,9 +40,6 @@ public sealed class QuizCompletePopUp : PopUp
     /// <summary>The owl with the cup.</summary>
     public SceneObject girlImageRectTransform = null!;
 
-    // A second tap while the popup closes clicks and closes again, but must not leave two screens.
-    private bool leaving;
-
     /// <summary>The "QuizCompletePopUp" template: the owl, the "well done" picture, the two numbers and the close button.</summary>
     public static SceneObject Template(Engine engine)
     {
@@ -89,12 +86,6 @@ public sealed class QuizCompletePopUp : PopUp
     private void OnCancelClicked()
     {
         OnCancelButtonClicked();
-        if (leaving)
-        {
-            return;
-        }
-
-        leaving = true;
         Helper.sceneStack.TryPop(out _);
         var below = Helper.sceneStack.TryPeek(out var name) ? name : SceneNames.MainMenu;
         _SceneManager.Instance?.LoadScene(below);

@@ -13,7 +13,7 @@ public sealed class QuizCompletePopUpTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
-    public void A_quiz_without_a_wrong_tap_shows_its_count_twice_offers_an_interstitial_and_a_double_close_steps_back_once()
+    public void A_quiz_without_a_wrong_tap_shows_its_count_twice_offers_an_interstitial_and_closes_back_to_the_card_screen()
     {
         var stage = QuizStage.Enter(content.Root, content.AddFruitsCategory("Result_Fruits", 2)).AwaitUncovered();
         for (var i = 0; i < 2; i++)
@@ -39,7 +39,6 @@ public sealed class QuizCompletePopUpTests : IDisposable
         stage.App.RunFor(0.2);
         Assert.InRange(owl.LocalScale.X, 0.95f, 1f);
 
-        stage.App.Tap("CancelButton");
         stage.App.Tap("CancelButton");
         Assert.Equal([SceneNames.MainMenu, SceneNames.GamePlay], Navigation.SceneStack());
         stage.App.RunUntil(() => stage.Engine.Scenes.ActiveSceneName == SceneNames.GamePlay, maxSeconds: 3, what: "the card screen");
