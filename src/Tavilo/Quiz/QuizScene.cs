@@ -149,7 +149,7 @@ public static class QuizScene
         option.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Quiz/OptionFrame");
 
         var picture = option.AddChild(new SceneObject("Picture"));
-        picture.AddLayoutRect().Anchor(Middle, new Vector2(OptionSize - 70, OptionSize - 70));
+        picture.AddLayoutRect().Anchor(Middle, new Vector2(OptionSize - 44, OptionSize - 44));
         Picture(picture, null);
 
         var button = option.AddComponent<Button>(button => button.Interactable = false);
