@@ -1,4 +1,5 @@
 using Tavilo.Gallery;
+using Tavilo.Menu;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
 using Tavilo.Quiz;
@@ -20,7 +21,7 @@ public static class AppScenes
         engine.Assets.RegisterRecordKind<Question>(Question.Kind);
 
         engine.Scenes.Register(Splash, SplashScene.Build);
-        engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
+        MainMenuScene.Register(engine);
         engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
         engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));

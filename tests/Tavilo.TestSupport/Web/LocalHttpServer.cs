@@ -9,16 +9,13 @@ namespace Tavilo.TestSupport.Web;
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
 /// "/huge-declared" (one byte over the body cap, streamed and declared), "/endless" (a body that
-/// never ends, streamed until the client goes), "/slow", which answers like "/ok" after
-/// <see cref="SlowAnswerMilliseconds"/> of real time, "/hang", which never answers, "/loop", which
+/// never ends, streamed until the client goes), "/hang", which never answers, "/loop", which
 /// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows);
 /// and the pages a test adds with <see cref="Serve"/>. Any other path answers 500.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
-
-    public const int SlowAnswerMilliseconds = 300;
 
     private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> pages = new(StringComparer.Ordinal);
@@ -92,10 +89,6 @@ public sealed class LocalHttpServer : IDisposable
             switch (path)
             {
                 case "/ok":
-                    await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
-                    break;
-                case "/slow":
-                    await Task.Delay(SlowAnswerMilliseconds);
                     await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
                     break;
                 case "/missing":
