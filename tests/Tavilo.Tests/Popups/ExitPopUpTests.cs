@@ -1,14 +1,13 @@
 using Tavilo.Platform.Core;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
-using Tavilo.Tests.Remote;
 using Tavilo.Tests.Support;
 
 namespace Tavilo.Tests.Popups;
 
 public sealed class ExitPopUpTests
 {
-    private readonly AppHost app = StartWithoutAds();
+    private readonly AppHost app = new AppHost().Start();
 
     [Fact]
     public void Confirm_goes_back_one_scene_along_the_stack_once_however_often_it_is_confirmed_while_closing()
@@ -72,14 +71,6 @@ public sealed class ExitPopUpTests
         Assert.Equal(SceneNames.GamePlay, app.Engine.Scenes.ActiveSceneName);
         Assert.Equal([SceneNames.MainMenu, SceneNames.GamePlay], Navigation.SceneStack());
         Assert.False(Helper.isExiting);
-    }
-
-    /// <summary>The app with ad networks that only record, so that no interstitial of a screen's pacing step covers its back button.</summary>
-    private static AppHost StartWithoutAds()
-    {
-        var host = new AppHost();
-        RecordingAdNetworks.InstallIn(host.Engine);
-        return host.Start();
     }
 
     private void GoTo(string scene)

@@ -9,13 +9,11 @@ namespace Tavilo.Tests.Quiz;
 
 public sealed class QuizFruitsFlowTests
 {
-    private const string Category = "Fruits";
-
     [Fact]
     public void The_Fruits_quiz_flow_answers_every_question_and_closes_its_result_back_to_the_card_screen()
     {
-        var app = new AppHost(buildArguments: ["--AdLoadsFail", "true"]);
-        app.Engine.Scenes.SceneLoaded += scene => AddStandIns(app.Engine, scene.Name);
+        var app = new AppHost();
+        app.Engine.Scenes.SceneLoaded += scene => AddNextButtonStandIn(app.Engine, scene.Name);
         app.Start();
 
         var failure = app.RunFlow(Path.Combine(AppContext.BaseDirectory, "flows", "quiz-fruits.flow"), maxSeconds: 120);
@@ -26,24 +24,15 @@ public sealed class QuizFruitsFlowTests
     }
 
     /// <summary>
-    /// Until the real main menu and card screen are there, their stand-ins get the two buttons the
-    /// flow taps, doing what the real ones do; the real screens bring their own, and this adds nothing then.
+    /// Until the real card screen is there, its stand-in gets the next button the flow taps, opening
+    /// the quiz as the real one does for a picture category; the real screen brings its own, and this
+    /// adds nothing then.
     /// </summary>
-    private static void AddStandIns(Engine engine, string sceneName)
+    private static void AddNextButtonStandIn(Engine engine, string sceneName)
     {
-        switch (sceneName)
+        if (sceneName == SceneNames.GamePlay && engine.Find("NextSceneLoader1Button") is null)
         {
-            case SceneNames.MainMenu when engine.Find(Category) is null:
-                AddButton(engine, Category, () =>
-                {
-                    Helper.lastLoadedCategory = Category;
-                    ResourceManager.Instance!.stringForFolderNameResource = Category;
-                    _SceneManager.Instance!.LoadScene(SceneNames.GamePlay);
-                });
-                break;
-            case SceneNames.GamePlay when engine.Find("NextSceneLoader1Button") is null:
-                AddButton(engine, "NextSceneLoader1Button", () => _SceneManager.Instance!.LoadScene(SceneNames.Quiz));
-                break;
+            AddButton(engine, "NextSceneLoader1Button", () => _SceneManager.Instance!.LoadScene(SceneNames.Quiz));
         }
     }
 
