@@ -1,3 +1,4 @@
+using Tavilo.Cards;
 using Tavilo.Gallery;
 using Tavilo.Menu;
 using Tavilo.Platform.Core;
@@ -22,7 +23,7 @@ public static class AppScenes
 
         engine.Scenes.Register(Splash, SplashScene.Build);
         MainMenuScene.Register(engine);
-        engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
+        engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
         PopUpTemplates.Register(engine);

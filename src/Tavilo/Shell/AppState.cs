@@ -1,3 +1,4 @@
+using Tavilo.Cards;
 using Tavilo.Quiz;
 using Tavilo.Remote;
 
@@ -22,6 +23,8 @@ public static class AppState
         SceneFader.canvasObject = null;
         APIManager.Instance = null;
         AdManager.Instance = null;
+        TargetImage.Instance = null;
+        TargetTextImage.Instance = null;
         QuestionManager.Instance = null;
     }
 }
