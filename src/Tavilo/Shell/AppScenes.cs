@@ -25,7 +25,7 @@ public static class AppScenes
         MainMenuScene.Register(engine);
         engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
-        engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
+        engine.Scenes.Register(SceneNames.TracingLetter, Tracing.TracingScene.Build);
         PopUpTemplates.Register(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
