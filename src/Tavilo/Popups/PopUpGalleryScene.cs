@@ -30,12 +30,7 @@ public static class PopUpGalleryScene
             AddManagers(engine);
         }
 
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-        var background = canvas.AddChild(new SceneObject("Background") { Tag = ResourceManager.Color1Tag });
-        background.AddLayoutRect().Stretch();
-        background.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
+        var canvas = ScreenCanvas.Create(engine, ScreenCanvas.PanelBackground, ResourceManager.Color1Tag);
 
         var kinds = Enum.GetValues<PopUpType>();
         for (var i = 0; i < kinds.Length; i++)
