@@ -1,4 +1,5 @@
 using Tavilo.Platform.Settings;
+using Tavilo.Tests.Support;
 using Tavilo.TestSupport.Web;
 
 namespace Tavilo.Tests.Remote;
@@ -6,17 +7,13 @@ namespace Tavilo.Tests.Remote;
 /// <summary>The app-data, ad and main-menu flows under flows/, run through the command line with the sample app data served on 127.0.0.1 or a closed port.</summary>
 public sealed class RemoteFlowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-remote-flows-").FullName;
+    private readonly CommandLine commandLine = new("tavilo-remote-flows-");
     private readonly LocalHttpServer server = new();
-    private readonly StringWriter output = new();
-    private readonly StringWriter errors = new();
 
     public void Dispose()
     {
-        output.Dispose();
-        errors.Dispose();
+        commandLine.Dispose();
         server.Dispose();
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>The flow, where the app data comes from ("sample" served, or a closed port), the settings file it starts with (null: none), and whether the flow passes.</summary>
@@ -39,25 +36,19 @@ public sealed class RemoteFlowTests : IDisposable
     {
         if (settings is not null)
         {
-            File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), settings);
+            File.WriteAllText(Path.Combine(commandLine.Folder, SettingsStore.FileName), settings);
         }
 
         var url = appData == "sample"
             ? server.Serve("/appdata.json", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "samples", "appdata.json")))
             : $"http://127.0.0.1:{LocalHttpServer.FreePort()}/appdata.json";
 
-        var code = Program.Run(
-            [
-                "--headless", "--flow", Path.Combine(AppContext.BaseDirectory, "flows", flow + ".flow"),
-                "--settings-dir", folder, "--log-file", Path.Combine(folder, "tavilo.log"), "--AppDataUrl", url,
-            ],
-            output,
-            errors);
+        var code = commandLine.Run("--headless", "--flow", Path.Combine(AppContext.BaseDirectory, "flows", flow + ".flow"), "--AppDataUrl", url);
 
-        Assert.True(passes == (code == 0), $"{flow} with {appData} exited {code}: {errors}");
+        Assert.True(passes == (code == 0), $"{flow} with {appData} exited {code}: {commandLine.Errors}");
         if (flow == "app-data-fetched" && !passes)
         {
-            Assert.Contains("expect-log \"Data fetched\" within 2: no log line contains it", errors.ToString(), StringComparison.Ordinal);
+            Assert.Contains("expect-log \"Data fetched\" within 2: no log line contains it", commandLine.Errors.ToString(), StringComparison.Ordinal);
         }
     }
 }

@@ -8,33 +8,26 @@ namespace Tavilo.Tests.Shell;
 /// <summary>The repository's flows under flows/, run headless as a user runs them.</summary>
 public sealed class ShellFlowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-flows-").FullName;
-    private readonly StringWriter output = new();
-    private readonly StringWriter errors = new();
+    private readonly CommandLine commandLine = new("tavilo-flows-");
 
-    public void Dispose()
-    {
-        output.Dispose();
-        errors.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => commandLine.Dispose();
 
     [Fact]
     public void The_play_button_flow_passes_through_the_command_line()
     {
-        Assert.True(Run("play-to-main-menu") == 0, errors.ToString());
+        Assert.True(Run("play-to-main-menu") == 0, commandLine.Errors.ToString());
     }
 
     [Fact]
     public void The_audio_switch_turned_off_in_one_run_keeps_the_next_run_silent()
     {
-        Assert.True(Run("audio-off") == 0, errors.ToString());
-        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, SettingsStore.FileName))))
+        Assert.True(Run("audio-off") == 0, commandLine.Errors.ToString());
+        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(commandLine.Folder, SettingsStore.FileName))))
         {
             Assert.Equal("False", stored.RootElement.GetProperty(AudioManager.AudioSwitchKey).GetString());
         }
 
-        var next = new AppHost(folder).Start();
+        var next = new AppHost(commandLine.Folder).Start();
         Assert.Null(next.RunFlow(Flow("audio-stays-off")));
 
         Assert.False(AudioManager.Instance!.bgMusicSource!.IsPlaying);
@@ -43,6 +36,5 @@ public sealed class ShellFlowTests : IDisposable
 
     private static string Flow(string name) => Path.Combine(AppContext.BaseDirectory, "flows", name + ".flow");
 
-    private int Run(string flow) =>
-        Program.Run(["--headless", "--flow", Flow(flow), "--settings-dir", folder, "--log-file", Path.Combine(folder, "tavilo.log")], output, errors);
+    private int Run(string flow) => commandLine.Run("--headless", "--flow", Flow(flow));
 }
