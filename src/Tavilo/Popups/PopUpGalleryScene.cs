@@ -9,8 +9,7 @@ namespace Tavilo.Popups;
 
 /// <summary>
 /// The scene "PopUps": one button per popup kind, each opening that popup through the popup host,
-/// so that every popup can be looked at (and screenshot) without reaching it through the app. A
-/// kind whose popup is not built yet logs that its template is missing.
+/// so that every popup can be looked at (and screenshot) without reaching it through the app.
 /// </summary>
 public static class PopUpGalleryScene
 {
