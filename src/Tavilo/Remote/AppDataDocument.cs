@@ -55,6 +55,10 @@ public sealed class AppDataDocument
             var length = StrictUtf8.GetBytes(text, buffer);
             return ReadUtf8(buffer.AsSpan(0, length), wanted);
         }
+        catch (EncoderFallbackException bad)
+        {
+            return Unreadable($"the document is no valid text: {bad.Message}");
+        }
         catch (Exception bad) when (bad is JsonException or ArgumentException)
         {
             return Unreadable($"the document is not JSON: {bad.Message}");

@@ -222,6 +222,7 @@ public sealed class AppDataTests : IDisposable
 
         Assert.False(document.TryGetText("AdShowFlag", out _));
         Assert.NotNull(document.Problem);
+        Assert.StartsWith("the document is no valid text", document.Problem, StringComparison.Ordinal);
     }
 
     private static byte[] Live(string members) => Bytes("{\"LiveAppData\": {" + members + "}}");
