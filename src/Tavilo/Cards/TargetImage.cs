@@ -125,13 +125,7 @@ public sealed class TargetImage : Component, IPointerDownHandler, IPointerUpHand
     }
 
     /// <summary>The per-frame copy of the current panel's picture, once set-up step 1 has fetched <see cref="image"/>.</summary>
-    protected override void OnUpdate()
-    {
-        if (image is not null && cardScrollView?._GetImage() is { } shown)
-        {
-            image.Picture = shown.Picture;
-        }
-    }
+    protected override void OnUpdate() => CopyShownPicture();
 
     protected override void OnDestroy()
     {
@@ -177,6 +171,11 @@ public sealed class TargetImage : Component, IPointerDownHandler, IPointerUpHand
     private IEnumerator LoadImageOnce()
     {
         yield return Wait.Seconds(0.3);
+        CopyShownPicture();
+    }
+
+    private void CopyShownPicture()
+    {
         if (image is not null && cardScrollView?._GetImage() is { } shown)
         {
             image.Picture = shown.Picture;

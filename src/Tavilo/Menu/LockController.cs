@@ -39,10 +39,7 @@ public sealed class LockController : Component
             ResourceManager.Instance!.ShowPopUp(PopUpType.UpdatePopUp);
         }
 
-        if (Helper.isExiting)
-        {
-            Helper.isExiting = false;
-        }
+        Helper.isExiting = false;
 
         StartRoutine(SetLock());
     }
