@@ -21,7 +21,7 @@ internal static class CardLayout
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>The stage's size and where its centre sits, from the canvas's top-left corner (y down).</summary>
+    /// <summary>The stage's size; each screen gives its centre.</summary>
     private static readonly Vector2 StageSize = new(1080, 860);
 
     /// <summary>The card picture: large, with room beside it for the arrows.</summary>
