@@ -36,14 +36,11 @@ internal sealed class FlowContext(Engine engine, IHostBackend backend, TextWrite
     /// <summary>The screen pixel at the centre of an object's layout rectangle; fails when it has none or it lies off screen.</summary>
     public Vector2 ScreenCentre(SceneObject target)
     {
-        if (target.Rect is not { } rect)
+        if (PointerSteps.CentreOf(target) is not { } point)
         {
             throw new FlowStepFailure($"\"{target.Name}\" has no layout rectangle to tap");
         }
 
-        var (min, size) = rect.LocalBounds;
-        var centre = target.TransformPoint(new Vector3(min + (size / 2), 0));
-        var point = new Vector2(centre.X, centre.Y);
         if (point.X < 0 || point.Y < 0 || point.X > Engine.Screen.Width || point.Y > Engine.Screen.Height)
         {
             throw new FlowStepFailure($"\"{target.Name}\" is off screen (its centre is at {point.X:0.#}, {point.Y:0.#} on a {Engine.Screen.Width}x{Engine.Screen.Height} screen)");

@@ -5,6 +5,7 @@ using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Logging;
+using Tavilo.Platform.Monkey;
 using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Hosting;
@@ -45,7 +46,8 @@ public sealed class HostRunner : IDisposable
             new EngineSetup
             {
                 RandomSeed = options.Seed,
-                SettingsFolder = options.SettingsDir ?? folders.SettingsFolder,
+                // A monkey toggles whatever it finds: it keeps its settings in memory unless given a folder.
+                SettingsFolder = options.SettingsDir ?? (options.Monkey is null ? folders.SettingsFolder : null),
                 BuildArguments = options.BuildArguments,
                 AppVersion = AppVersion(),
             },
@@ -68,8 +70,9 @@ public sealed class HostRunner : IDisposable
             return BadInput;
         }
 
+        var monkey = options.Monkey is { } events ? new MonkeyRunner(Engine, events, options.Seed ?? 1) : null;
         Engine.Start(options.Scene);
-        var code = Loop(flow is null ? null : new FlowRunner(flow, Engine, backend, output));
+        var code = monkey is null ? Loop(flow is null ? null : new FlowRunner(flow, Engine, backend, output)) : RunMonkey(monkey);
         if (options.Stats)
         {
             WriteStats();
@@ -106,6 +109,21 @@ public sealed class HostRunner : IDisposable
             Engine.RunFrame();
             backend.EndFrame(Engine);
         }
+    }
+
+    /// <summary>Frames until the monkey has sent its events (or --quit-after ends the run early), then its report; fails when the report does.</summary>
+    private int RunMonkey(MonkeyRunner monkey)
+    {
+        while (monkey.Advance() && !(options.QuitAfter is { } limit && backend.Clock.Now >= limit - ClockSlack.Seconds))
+        {
+            backend.BeginFrame(Engine);
+            Engine.RunFrame();
+            backend.EndFrame(Engine);
+        }
+
+        monkey.Finish();
+        monkey.Report.Write(output);
+        return monkey.Report.Passed ? Success : Failure;
     }
 
     private int Report(FlowRunner flow)

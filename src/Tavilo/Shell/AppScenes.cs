@@ -1,4 +1,5 @@
 using Tavilo.Gallery;
+using Tavilo.Monkey;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
 
@@ -23,6 +24,9 @@ public static class AppScenes
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
         PopUpTemplates.Register(engine);
+
+        // The monkey (--monkey N) finds the app's keys and its way home here.
+        AppMonkeyGuide.Install(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);
