@@ -22,6 +22,9 @@ public static class PopUpTemplates
         Add(engine, PopUpType.InternetPopUp, InternetPopUp.Template);
         Add(engine, PopUpType.TextPopUp, TextPopUp.Template);
         Add(engine, PopUpType.LoadingPopUp, LoadingPopUp.Template);
+        Add(engine, PopUpType.MainMenuPopUp, MainMenuPopUp.Template);
+        Add(engine, PopUpType.RateUsPopUp, RateUsPopUp.Template);
+        Add(engine, PopUpType.UpdatePopUp, UpdatePopUp.Template);
     }
 
     private static void Add(Engine engine, PopUpType kind, Func<Engine, SceneObject> template) =>

@@ -10,9 +10,10 @@ namespace Tavilo.Remote;
 /// The app-data document as read: for each wanted member of "LiveAppData", the JSON text of its
 /// first occurrence with every leading and trailing double quote removed (so the string "4" and
 /// the number 4 read alike). The document comes from outside, so nothing in it throws: a text that
-/// is too large, not UTF-8, not JSON, too deeply nested, or not shaped as an object holding the
-/// object "LiveAppData" reads as a document in which no member can be found, with the reason in
-/// <see cref="Problem"/>.
+/// is too large, no valid text (unpaired surrogates), not JSON, too deeply nested, or not shaped as
+/// an object holding the object "LiveAppData" reads as a document in which no member can be found,
+/// with the reason in <see cref="Problem"/>. (A body that is no UTF-8 never gets here: the download
+/// reports it as failed.)
 /// </summary>
 public sealed class AppDataDocument
 {
@@ -45,12 +46,6 @@ public sealed class AppDataDocument
         if (text.Length > WebClient.MaxBodyBytes)
         {
             return Unreadable($"the document is larger than {WebClient.MaxBodyBytes} bytes");
-        }
-
-        // The body is decoded leniently, which turns bytes that are not UTF-8 into this mark.
-        if (text.Contains('\uFFFD', StringComparison.Ordinal))
-        {
-            return Unreadable("the document is not valid UTF-8");
         }
 
         byte[]? buffer = null;

@@ -1,4 +1,5 @@
 using Tavilo.Gallery;
+using Tavilo.Menu;
 using Tavilo.Monkey;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
@@ -19,7 +20,7 @@ public static class AppScenes
         engine.Assets.RegisterRecordKind<ThemeColorSets>(ThemeColorSets.Kind);
 
         engine.Scenes.Register(Splash, SplashScene.Build);
-        engine.Scenes.Register(SceneNames.MainMenu, StubScene.Build(SceneNames.MainMenu, pushesOwnName: true));
+        MainMenuScene.Register(engine);
         engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
         engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));

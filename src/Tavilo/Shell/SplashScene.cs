@@ -135,20 +135,23 @@ public static class SplashScene
         character.AddComponent<SplashAnimation>().character = character;
     }
 
-    /// <summary>Top-right, where a parent looks for it: a round light badge behind the speaker icon the button swaps.</summary>
-    private static void AddAudioButton(Engine engine, SceneObject canvas)
+    /// <summary>
+    /// Top-right, where a parent looks for it: a round light badge behind the speaker icon the button
+    /// swaps; <paramref name="place"/> is its centre from the corner. The main menu has one too.
+    /// </summary>
+    internal static void AddAudioButton(Engine engine, SceneObject canvas, Vector2? place = null)
     {
         var corner = new Vector2(1, 1);
-        var place = new Vector2(-100, -100);
+        var centre = place ?? new Vector2(-100, -100);
         var badge = canvas.AddChild(new SceneObject("AudioButtonBackground"));
-        badge.AddLayoutRect().Anchor(corner, new Vector2(160, 160), place);
+        badge.AddLayoutRect().Anchor(corner, new Vector2(160, 160), centre);
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Picture = engine.Assets.Load<Picture>("UI/Buttons/AudioOn");
         badgeImage.Color = new Color(0.2f, 0.3f, 0.75f);
         badgeImage.ReceivesPointer = false;
 
         var audioButton = canvas.AddChild(new SceneObject("AudioButton"));
-        audioButton.AddLayoutRect().Anchor(corner, new Vector2(160, 160), place);
+        audioButton.AddLayoutRect().Anchor(corner, new Vector2(160, 160), centre);
         audioButton.AddComponent<Image>();
         audioButton.AddComponent<Button>();
         var switchView = audioButton.AddComponent<ButtonAudio>();

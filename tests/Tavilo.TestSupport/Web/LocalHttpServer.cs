@@ -9,9 +9,8 @@ namespace Tavilo.TestSupport.Web;
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
 /// "/huge-declared" (one byte over the body cap, streamed and declared), "/fifty-mib" (50 MiB
-/// streamed without a declared length), "/endless" (a body that
-/// never ends, streamed until the client goes), "/slow", which answers like "/ok" after
-/// <see cref="SlowAnswerMilliseconds"/> of real time, "/hang", which never answers, "/loop", which
+/// streamed without a declared length), "/endless" (a body that never ends, streamed until the
+/// client goes), "/hang", which never answers, "/loop", which
 /// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows);
 /// and the pages a test adds with <see cref="Serve"/>, delivered whole or with a fault mid-body
 /// (<see cref="Delivery"/>). Any other path answers 500.
@@ -19,8 +18,6 @@ namespace Tavilo.TestSupport.Web;
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
-
-    public const int SlowAnswerMilliseconds = 300;
 
     /// <summary>How long a page served with <see cref="Delivery.StallMidBody"/> stops halfway.</summary>
     public const int StallMilliseconds = 10_000;
@@ -99,10 +96,6 @@ public sealed class LocalHttpServer : IDisposable
             switch (path)
             {
                 case "/ok":
-                    await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
-                    break;
-                case "/slow":
-                    await Task.Delay(SlowAnswerMilliseconds);
                     await WriteAsync(response, 200, Encoding.UTF8.GetBytes(OkBody));
                     break;
                 case "/missing":

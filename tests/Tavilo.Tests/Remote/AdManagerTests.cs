@@ -27,6 +27,7 @@ public sealed class AdManagerTests : IDisposable
             "--AdMobBannerId", "banner-unit", "--AdMobInterstitialId", "interstitial-unit",
             "--UnityGameId", "1234567", "--UnityInterstitialPlacementId", Placement);
         ads = installed!;
+        run.AbortDownload();
     }
 
     public void Dispose()

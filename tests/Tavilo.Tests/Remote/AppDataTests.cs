@@ -165,10 +165,11 @@ public sealed class AppDataTests : IDisposable
         run = RemoteRun.Start(server.Url("/hang"));
         var frames = run.Engine.FrameCount;
 
-        run.Host.RunFor(30);
+        // Frames keep to real time while the request hangs, so a few seconds make the point.
+        run.Host.RunFor(3);
 
         Assert.Equal(AppData.Start, AppData.Of(run.Data));
-        Assert.True(run.Engine.FrameCount - frames >= 30 * 60);
+        Assert.True(run.Engine.FrameCount - frames >= 3 * 60);
         Assert.Single(run.Engine.Web.Pending);
     }
 

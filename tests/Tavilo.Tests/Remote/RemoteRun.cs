@@ -48,6 +48,18 @@ public sealed class RemoteRun : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>
+    /// Drops the download without an outcome, as if the server never answered: the app data stays
+    /// where it is, and the frames no longer keep to real time waiting for the network.
+    /// </summary>
+    public void AbortDownload()
+    {
+        foreach (var request in Engine.Web.Pending)
+        {
+            request.Abort();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var request in Engine.Web.Pending.ToList())

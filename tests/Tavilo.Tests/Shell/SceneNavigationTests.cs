@@ -30,7 +30,6 @@ public sealed class SceneNavigationTests
         // The main menu pushes its own name again whenever it starts.
         Step(Navigator.LoadPreviousScene, SceneNames.MainMenu);
         Assert.Equal([SceneNames.MainMenu, SceneNames.MainMenu], Navigation.SceneStack());
-        Assert.Contains("Scene started: 2.MainMenu", app.Log.Entries.Select(e => e.Message));
     }
 
     [Fact]

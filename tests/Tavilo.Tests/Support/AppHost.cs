@@ -15,7 +15,9 @@ namespace Tavilo.Tests.Support;
 /// --headless run's (services, build settings, settings store), on the virtual clock, with a sound
 /// device that records what starts. A null <c>settingsFolder</c> keeps the settings in memory;
 /// <c>registerScenes</c> replaces the app's scenes for tests of one part; <c>buildArguments</c> are
-/// --Key value pairs over the shipped build settings, as on the app's command line.
+/// --Key value pairs over the shipped build settings, as on the app's command line. The house ads
+/// fail to load unless <c>buildArguments</c> says otherwise: without app data every pacing step
+/// asks for an interstitial, which would cover the screen under test (the ad tests set up their own).
 /// </summary>
 public sealed class AppHost
 {
@@ -27,7 +29,7 @@ public sealed class AppHost
             ContentRoot = contentRoot,
             RandomSeed = 1,
             SettingsFolder = settingsFolder,
-            BuildArguments = buildArguments ?? [],
+            BuildArguments = ["--AdLoadsFail", "true", .. buildArguments ?? []],
         });
         (registerScenes ?? AppScenes.Register)(Engine);
     }
