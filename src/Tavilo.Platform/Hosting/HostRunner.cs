@@ -13,7 +13,7 @@ namespace Tavilo.Platform.Hosting;
 /// <summary>
 /// The host loop over a backend: per frame <see cref="IHostBackend.BeginFrame"/>,
 /// <see cref="Engine.RunFrame"/>, <see cref="IHostBackend.EndFrame"/>, until the window closes,
-/// --quit-after is reached on the host's clock, or a flow finishes. Register scenes on
+/// --quit-after is reached on the host's clock, a flow finishes, or the monkey has sent its events. Register scenes on
 /// <see cref="Engine"/> between construction and <see cref="Run"/>.
 /// </summary>
 public sealed class HostRunner : IDisposable
