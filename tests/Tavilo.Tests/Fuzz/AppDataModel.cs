@@ -52,11 +52,11 @@ public static class AppDataModel
     /// <summary>
     /// The wanted members' unquoted texts; null when no member can be found: the text is no JSON
     /// (within 32 levels), its top is no object, it has no "LiveAppData" or the first is no object,
-    /// or it is no sound text (an unpaired surrogate, or U+FFFD, the mark of bytes that were not UTF-8).
+    /// or it is no sound text (an unpaired surrogate).
     /// </summary>
     private static Dictionary<string, string>? MembersOf(string text)
     {
-        if (text.Contains('\uFFFD', StringComparison.Ordinal) || HasUnpairedSurrogate(text))
+        if (HasUnpairedSurrogate(text))
         {
             return null;
         }
