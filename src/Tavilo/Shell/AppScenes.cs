@@ -1,3 +1,4 @@
+using Tavilo.Cards;
 using Tavilo.Gallery;
 using Tavilo.Menu;
 using Tavilo.Monkey;
@@ -21,9 +22,9 @@ public static class AppScenes
 
         engine.Scenes.Register(Splash, SplashScene.Build);
         MainMenuScene.Register(engine);
-        engine.Scenes.Register(SceneNames.GamePlay, StubScene.Build(SceneNames.GamePlay, backButton: true));
+        engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
-        engine.Scenes.Register(SceneNames.TracingLetter, StubScene.Build(SceneNames.TracingLetter, backButton: true));
+        engine.Scenes.Register(SceneNames.TracingLetter, Tracing.TracingScene.Build);
         PopUpTemplates.Register(engine);
 
         // The monkey (--monkey N) finds the app's keys and its way home here.

@@ -1,3 +1,4 @@
+using Tavilo.Cards;
 using Tavilo.Remote;
 
 namespace Tavilo.Shell;
@@ -21,5 +22,7 @@ public static class AppState
         SceneFader.canvasObject = null;
         APIManager.Instance = null;
         AdManager.Instance = null;
+        TargetImage.Instance = null;
+        TargetTextImage.Instance = null;
     }
 }

@@ -83,13 +83,15 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(AudioManager.Instance!.bgMusicSource!.IsPlaying);
 
         App.Tap("English_Month");
+
+        // Leaving the menu stops the music; the card screen's audio button starts it again as its scene starts.
+        App.RunUntil(() => App.Engine.Scenes.ActiveSceneName == SceneNames.GamePlay);
+        Assert.False(AudioManager.Instance.bgMusicSource.IsPlaying);
         App.AwaitTransition();
 
-        Assert.Equal(SceneNames.GamePlay, App.Engine.Scenes.ActiveSceneName);
         Assert.Equal(("English_Month", "English_Month"), (Helper.lastLoadedCategory, ResourceManager.Instance!.stringForFolderNameResource));
         Assert.Equal("English_Month", Helper.lastLoadedCategoryToUnlock!.Name);
         Assert.Equal([SceneNames.MainMenu, SceneNames.GamePlay], Navigation.SceneStack());
-        Assert.False(AudioManager.Instance.bgMusicSource.IsPlaying);
     }
 
     [Fact]
