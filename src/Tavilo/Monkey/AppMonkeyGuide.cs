@@ -7,13 +7,16 @@ namespace Tavilo.Monkey;
 
 /// <summary>
 /// Tells the monkey the app's keys and its way home to the main menu, the way a child would go:
-/// wait out a transition, close the top popup (confirm the exit popup, which steps back), press
-/// play on the splash, tap the back button on the other screens.
+/// wait out a transition, close the top popup (confirm the exit popup, which steps back), close the
+/// tracing palette, press play on the splash, tap the back button on the other screens.
 /// </summary>
 public sealed class AppMonkeyGuide : IMonkeyGuide
 {
     /// <summary>The object every popup's closing button is named (the exit popup's cancel, too).</summary>
     public const string CloseButtonName = "CancelButton";
+
+    /// <summary>The tracing screen's colour palette, which lies over the whole screen while it is open.</summary>
+    public const string PaletteName = "Palette";
 
     /// <summary>The exit popup's confirm: it goes back one screen.</summary>
     public const string ConfirmBackButtonName = "SubmitButton";
@@ -35,6 +38,11 @@ public sealed class AppMonkeyGuide : IMonkeyGuide
         if (engine.FindComponents<PopUp>().LastOrDefault(p => !p.SceneObject.IsDestroyRequested) is { } popUp)
         {
             return popUp is LoadingPopUp ? HomeStep.Wait : TapIn(popUp.SceneObject, popUp is ExitPopUp ? ConfirmBackButtonName : CloseButtonName);
+        }
+
+        if (engine.Find(PaletteName) is { } palette)
+        {
+            return TapIn(palette, CloseButtonName);
         }
 
         return engine.Scenes.ActiveSceneName switch
