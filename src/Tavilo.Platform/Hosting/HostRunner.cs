@@ -33,19 +33,23 @@ public sealed class HostRunner : IDisposable
     private readonly TextWriter errors;
     private readonly FileLogSink logFile;
 
+    // A monkey run without --seed draws one, which its report prints, so that any run can be replayed.
+    private readonly int? seed;
+
     public HostRunner(IHostBackend backend, HostOptions options, TextWriter? output = null, TextWriter? errors = null)
     {
         this.backend = backend;
         this.options = options;
         this.output = output ?? Console.Out;
         this.errors = errors ?? Console.Error;
+        seed = options.Seed ?? (options.Monkey is null ? null : Random.Shared.Next(1, int.MaxValue));
         var folders = XdgFolders.Current;
         logFile = new FileLogSink(options.LogFile ?? folders.LogFile, this.errors);
         Engine = EngineComposer.Compose(
             backend,
             new EngineSetup
             {
-                RandomSeed = options.Seed,
+                RandomSeed = seed,
                 // A monkey toggles whatever it finds: it keeps its settings in memory unless given a folder.
                 SettingsFolder = options.SettingsDir ?? (options.Monkey is null ? folders.SettingsFolder : null),
                 BuildArguments = options.BuildArguments,
@@ -70,7 +74,7 @@ public sealed class HostRunner : IDisposable
             return BadInput;
         }
 
-        var monkey = options.Monkey is { } events ? new MonkeyRunner(Engine, events, options.Seed ?? 1) : null;
+        var monkey = options.Monkey is { } events ? new MonkeyRunner(Engine, events, seed!.Value) : null;
         Engine.Start(options.Scene);
         var code = monkey is null ? Loop(flow is null ? null : new FlowRunner(flow, Engine, backend, output)) : RunMonkey(monkey);
         if (options.Stats)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Monkey;
@@ -94,10 +95,18 @@ public sealed class MonkeyRunnerTests
         Assert.Contains("monkey: seed 2: 300 events sent: ", sound.Output, StringComparison.Ordinal);
         Assert.Contains("monkey: passed", sound.Output, StringComparison.Ordinal);
 
-        using var faulty = new HeadlessRun(new HostOptions { Monkey = 300, Seed = 2 }, MonkeyFixture.Register(faulty: true));
+        // Without --seed the run draws one and names it, and that seed replays the run.
+        using var faulty = new HeadlessRun(new HostOptions { Monkey = 300 }, MonkeyFixture.Register(faulty: true));
         Assert.Equal(HostRunner.Failure, faulty.Run());
         Assert.Contains("monkey: FAILED", faulty.Output, StringComparison.Ordinal);
+        var drawn = int.Parse(faulty.Output.Split("monkey: seed ")[1].Split(':')[0], CultureInfo.InvariantCulture);
+        using var replay = new HeadlessRun(new HostOptions { Monkey = 300, Seed = drawn }, MonkeyFixture.Register(faulty: true));
+        replay.Run();
+        Assert.Equal(Report(faulty.Output), Report(replay.Output));
     }
+
+    /// <summary>The lines a monkey printed.</summary>
+    private static string[] Report(string output) => [.. output.Split(Environment.NewLine).Where(l => l.StartsWith("monkey:", StringComparison.Ordinal))];
 
     private sealed class NeverHome : IMonkeyGuide
     {
