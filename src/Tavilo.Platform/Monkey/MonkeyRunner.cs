@@ -44,6 +44,8 @@ public sealed class MonkeyRunner
     private double sceneSince;
     private double homeSince;
     private int sent;
+    private int swipesLeft;
+    private float runAngle;
 
     /// <summary>
     /// Prepares a run of <paramref name="events"/> events on <paramref name="engine"/>, after its scenes are
@@ -140,6 +142,12 @@ public sealed class MonkeyRunner
 
     private IEnumerable<object?> RandomEvent()
     {
+        if (swipesLeft > 0)
+        {
+            swipesLeft--;
+            return Swipe(runAngle + ((random.NextSingle() - 0.5f) * 0.3f));
+        }
+
         var roll = random.NextDouble();
         if (roll < 0.45)
         {
@@ -155,13 +163,9 @@ public sealed class MonkeyRunner
 
         if (roll < 0.65)
         {
-            Report.Swipes++;
-            var start = Start();
-            var horizontal = random.NextDouble() < 0.7;
-            var length = 150 + (random.NextSingle() * 750);
-            var angle = horizontal ? (random.Next(2) * MathF.PI) + ((random.NextSingle() - 0.5f) * 0.4f) : random.NextSingle() * MathF.Tau;
-            var end = OnScreen(start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * length));
-            return PointerSteps.Drag(engine, [start, end], 0.06 + (random.NextDouble() * 0.2));
+            // A swipe in a row of a few more the same way now and then: flicking through a long list.
+            (runAngle, swipesLeft) = (SwipeAngle(), random.NextDouble() < 0.25 ? random.Next(1, 6) : 0);
+            return Swipe(runAngle);
         }
 
         if (roll < 0.8)
@@ -179,6 +183,24 @@ public sealed class MonkeyRunner
 
         Report.Keys++;
         return Press(keys[random.Next(keys.Count)]);
+    }
+
+    /// <summary>Mostly sideways (cards, letters), often up or down (lists), sometimes any way.</summary>
+    private float SwipeAngle()
+    {
+        var tilt = (random.NextSingle() - 0.5f) * 0.4f;
+        var roll = random.NextDouble();
+        return roll < 0.5 ? (random.Next(2) * MathF.PI) + tilt
+            : roll < 0.8 ? (MathF.PI / 2) + (random.Next(2) * MathF.PI) + tilt
+            : random.NextSingle() * MathF.Tau;
+    }
+
+    private IEnumerable<object?> Swipe(float angle)
+    {
+        Report.Swipes++;
+        var start = Start();
+        var end = OnScreen(start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (150 + (random.NextSingle() * 750))));
+        return PointerSteps.Drag(engine, [start, end], 0.06 + (random.NextDouble() * 0.2));
     }
 
     /// <summary>
