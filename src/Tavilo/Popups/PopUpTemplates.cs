@@ -1,5 +1,6 @@
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Templates;
+using Tavilo.Quiz;
 using Tavilo.Shell;
 
 namespace Tavilo.Popups;
@@ -25,6 +26,7 @@ public static class PopUpTemplates
         Add(engine, PopUpType.MainMenuPopUp, MainMenuPopUp.Template);
         Add(engine, PopUpType.RateUsPopUp, RateUsPopUp.Template);
         Add(engine, PopUpType.UpdatePopUp, UpdatePopUp.Template);
+        Add(engine, PopUpType.QuizCompletePopUp, QuizCompletePopUp.Template);
     }
 
     private static void Add(Engine engine, PopUpType kind, Func<Engine, SceneObject> template) =>

@@ -4,6 +4,7 @@ using Tavilo.Menu;
 using Tavilo.Monkey;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
+using Tavilo.Quiz;
 
 namespace Tavilo.Shell;
 
@@ -19,11 +20,12 @@ public static class AppScenes
         AppState.Reset();
         engine.Assets.RegisterRecordKind<Character>(Character.Kind);
         engine.Assets.RegisterRecordKind<ThemeColorSets>(ThemeColorSets.Kind);
+        engine.Assets.RegisterRecordKind<Question>(Question.Kind);
 
         engine.Scenes.Register(Splash, SplashScene.Build);
         MainMenuScene.Register(engine);
         engine.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        engine.Scenes.Register(SceneNames.Quiz, StubScene.Build(SceneNames.Quiz, backButton: true));
+        engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
         engine.Scenes.Register(SceneNames.TracingLetter, Tracing.TracingScene.Build);
         PopUpTemplates.Register(engine);
 

@@ -1,4 +1,5 @@
 using Tavilo.Cards;
+using Tavilo.Quiz;
 using Tavilo.Remote;
 
 namespace Tavilo.Shell;
@@ -24,5 +25,6 @@ public static class AppState
         AdManager.Instance = null;
         TargetImage.Instance = null;
         TargetTextImage.Instance = null;
+        QuestionManager.Instance = null;
     }
 }

@@ -13,6 +13,7 @@ public sealed class ExitPopUpTests
     public void Confirm_goes_back_one_scene_along_the_stack_once_however_often_it_is_confirmed_while_closing()
     {
         app.PlayToMainMenu();
+        Helper.lastLoadedCategory = "Fruits";
         GoTo(SceneNames.GamePlay);
         GoTo(SceneNames.Quiz);
 
