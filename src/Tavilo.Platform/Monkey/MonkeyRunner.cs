@@ -11,9 +11,9 @@ namespace Tavilo.Platform.Monkey;
 /// <summary>
 /// Sends an app random taps (many on the centres of live buttons), swipes, drags and key presses,
 /// through the same raw input as a finger or a keyboard, with the host's clock moving on between
-/// them. When it has stayed too long in one scene, or away from home, it takes the way home that the app's
-/// <see cref="IMonkeyGuide"/> gives and, once the app rests there, notes what is alive, so that a
-/// leak shows as growth between returns. Every exception the guarded dispatcher catches is noted
+/// them. When it has stayed too long in one scene, or away from home, it takes the way home that
+/// the app's <see cref="IMonkeyGuide"/> gives and, once the app rests there, notes what is alive,
+/// so that a leak shows as growth between returns. Every exception the guarded dispatcher catches is noted
 /// with where it happened. Like a flow, it runs from outside the scenes: the host calls
 /// <see cref="Advance"/> before every frame. The same seed sends the same events.
 /// </summary>
