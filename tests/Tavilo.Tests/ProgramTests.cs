@@ -1,3 +1,4 @@
+using Tavilo.Platform.Hosting;
 using Tavilo.Shell;
 
 namespace Tavilo.Tests;
@@ -45,6 +46,15 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1, Run("--headless", "--flow", flow));
 
         Assert.Equal($"flow {flow}:2: expect-log Tavilo is asleep: no log line contains it", errors.ToString().Trim());
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_app_compares_offered_updates_with()
+    {
+        Assert.Equal(0, Run("--version"));
+
+        using var runner = new HostRunner(new HeadlessBackend(), new HostOptions { SettingsDir = folder, LogFile = Path.Combine(folder, "tavilo.log") }, TextWriter.Null, TextWriter.Null);
+        Assert.Equal(runner.Engine.AppVersion + Environment.NewLine, output.ToString());
     }
 
     [Theory]
