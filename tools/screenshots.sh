@@ -28,7 +28,7 @@ for name in "${names[@]}"; do
     run=$work/$name
     mkdir -p "$run"
     { cat "$flow"; printf '\nscreenshot "%s"\n' "$PWD/docs/$name.png"; } >"$run/$name.flow"
-    if ! xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$app" --flow "$run/$name.flow" --mute --seed 1 \
+    if ! xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$app" --flow "$run/$name.flow" --mute --seed 1 \
         --settings-dir "$run" --log-file "$run/tavilo.log" "${options[@]+"${options[@]}"}" >"$run/output.txt" 2>&1; then
         echo "screenshots: $flow failed:" >&2
         cat "$run/output.txt" >&2

@@ -15,7 +15,6 @@ namespace Tavilo.Benchmarks;
 [InvocationCount(1)]
 public class CardScreenBenchmarks
 {
-    private const string Empty = "Empty";
     private HeadlessHost host = null!;
 
     [Params("Week_Day", "Gujarati_Alphabet")]
@@ -24,19 +23,14 @@ public class CardScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(engine =>
-        {
-            AppScenes.Register(engine);
-            engine.Scenes.Register(Empty, _ => { });
-        }).Start();
-        host.RunFor(1);
+        host = AppBenchHost.Start();
     }
 
     /// <summary>Leaves the card screen for an empty scene, which empties the maps and unloads the cards.</summary>
     [IterationSetup]
     public void Leave()
     {
-        Load(Empty);
+        Load(AppBenchHost.EmptyScene);
         Helper.lastLoadedCategory = Category;
         ResourceManager.Instance!.stringForFolderNameResource = Category;
     }

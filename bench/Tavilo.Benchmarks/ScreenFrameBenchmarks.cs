@@ -26,7 +26,7 @@ public class ScreenFrameBenchmarks
         {
             Helper.lastLoadedCategory = "English_Alphabet";
             ResourceManager.Instance!.stringForFolderNameResource = "English_Alphabet";
-            _SceneManager.Instance!.LoadScene(Screen);
+            host.Engine.Scenes.LoadInBackground(Screen);
             if (!host.RunUntil(() => host.Engine.Scenes.ActiveSceneName == Screen, maxSeconds: 5))
             {
                 throw new InvalidOperationException($"the screen {Screen} did not come up");

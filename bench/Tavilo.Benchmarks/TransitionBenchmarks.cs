@@ -16,7 +16,6 @@ namespace Tavilo.Benchmarks;
 [InvocationCount(1)]
 public class TransitionBenchmarks
 {
-    private const string Empty = "Empty";
     private const int FramesPerPhase = 48;
     private HeadlessHost host = null!;
 
@@ -27,12 +26,7 @@ public class TransitionBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(engine =>
-        {
-            AppScenes.Register(engine);
-            engine.Scenes.Register(Empty, _ => { });
-        }).Start();
-        host.RunFor(1);
+        host = AppBenchHost.Start();
         StartTransition();
         EndTransition();
     }
@@ -51,5 +45,5 @@ public class TransitionBenchmarks
     [Benchmark]
     public void RunningTransition() => host.RunFrames(FramesPerPhase);
 
-    private static void StartTransition() => SceneFader.LoadSceneWithFading(Empty, 2, Color.Black);
+    private static void StartTransition() => SceneFader.LoadSceneWithFading(AppBenchHost.EmptyScene, 2, Color.Black);
 }

@@ -8,4 +8,10 @@ public sealed record DesktopOptions(int Width = 540, int Height = 960, bool Full
 
     /// <summary>The packaged content folder: the fonts (Fonts/) and the window icon (Icon/Tavilo.png).</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// The file that keeps the window's last size and position (window.json in the settings folder):
+    /// the window comes back there, and the size above is the default it falls back to. Null: nothing is remembered.
+    /// </summary>
+    public string? PlacementFile { get; init; }
 }

@@ -8,6 +8,7 @@ using Tavilo.Platform.Raylib.Diagnostics;
 using Tavilo.Platform.Raylib.Drawing;
 using Tavilo.Platform.Raylib.Input;
 using Tavilo.Platform.Raylib.Timing;
+using Tavilo.Platform.Raylib.Window;
 using Tavilo.Platform.Timing;
 using Picture = Tavilo.Platform.Assets.Picture;
 using RL = Raylib_cs.Raylib;
@@ -28,6 +29,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly PointerReader pointer = new();
     private readonly DisplayListBuilder builder = new();
     private readonly DebugLog startupLog = new();
+    private readonly RememberedWindow remembered;
     private DisplayList shown = new();
     private DisplayList next = new();
     private Engine? engine;
@@ -42,7 +44,14 @@ public sealed class RaylibBackend : IHostBackend
     private RaylibBackend(DesktopOptions options)
     {
         this.options = options;
-        OpenWindow(options);
+        remembered = new RememberedWindow(options, startupLog);
+        OpenWindow(remembered.Opening(options));
+        remembered.Place(startupLog);
+        if (options.Fullscreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+
         Screen = new Screen(Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
         AudioDevice = SoundOutput.Open(options.Mute, startupLog);
     }
@@ -173,6 +182,7 @@ public sealed class RaylibBackend : IHostBackend
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
+        remembered.Save(engine?.Log ?? startupLog);
         RL.CloseWindow();
     }
 
@@ -199,10 +209,6 @@ public sealed class RaylibBackend : IHostBackend
         RL.SetWindowMinSize(180, 320);
         Rlgl.DisableBackfaceCulling();
         SetIcon(Path.Combine(options.ContentRoot, "Icon", "Tavilo.png"));
-        if (options.Fullscreen)
-        {
-            RL.ToggleBorderlessWindowed();
-        }
     }
 
     private static void SetIcon(string path)
@@ -248,6 +254,7 @@ public sealed class RaylibBackend : IHostBackend
         switch (key)
         {
             case "F11":
+                remembered.Note();
                 RL.ToggleBorderlessWindowed();
                 break;
             case "F12":

@@ -1,5 +1,7 @@
+using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Raylib;
+using Tavilo.Platform.Raylib.Window;
 using Tavilo.Shell;
 
 namespace Tavilo;
@@ -27,6 +29,12 @@ public static class Program
             return HostRunner.Success;
         }
 
+        if (options.ShowVersion)
+        {
+            output.WriteLine(HostRunner.AppVersion());
+            return HostRunner.Success;
+        }
+
         // Bad input is reported as such before a window is asked for, also on a machine without a display.
         if (!LaunchCheck.TryLoadFlow(options, errors, out var flow)
             || !LaunchCheck.CheckScene(options, LaunchCheck.SceneNames(AppScenes.Register), errors))
@@ -39,7 +47,7 @@ public static class Program
         {
             backend = options.Headless
                 ? new HeadlessBackend()
-                : DesktopBackend.Create(new DesktopOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute) { Stats = options.Stats });
+                : DesktopBackend.Create(WindowFor(options));
         }
         catch (DesktopWindowException failure)
         {
@@ -60,4 +68,14 @@ public static class Program
             return runner.Run(flow);
         }
     }
+
+    /// <summary>The window the options ask for; a size given with --window is used as given, and the remembered one is left for the next run.</summary>
+    private static DesktopOptions WindowFor(HostOptions options) =>
+        new(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.Mute)
+        {
+            Stats = options.Stats,
+            PlacementFile = options.WindowSizeGiven
+                ? null
+                : Path.Combine(options.SettingsDir ?? XdgFolders.Current.SettingsFolder, WindowPlacement.FileName),
+        };
 }

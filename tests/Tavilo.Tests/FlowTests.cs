@@ -60,7 +60,7 @@ public sealed class FlowTests : IDisposable
         },
     ];
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-flows-").FullName;
+    private readonly CommandLine commandLine = new("tavilo-flows-");
     private readonly LocalHttpServer server = new();
 
     /// <summary>Where a run's app data comes from.</summary>
@@ -86,7 +86,7 @@ public sealed class FlowTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        Directory.Delete(folder, recursive: true);
+        commandLine.Dispose();
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class FlowTests : IDisposable
         var flow = Cases.Single(candidate => candidate.Name == name);
         if (flow.Settings is not null)
         {
-            File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), flow.Settings);
+            File.WriteAllText(Path.Combine(commandLine.Folder, SettingsStore.FileName), flow.Settings);
         }
 
         if (flow.After is not null)
@@ -174,16 +174,14 @@ public sealed class FlowTests : IDisposable
             Path.Combine(Folder("flows"), flow.Flow + ".flow"),
             ["--AppDataUrl", AppDataUrl(flow.AppData), "--AdLoadsFail", flow.AdLoadsFail ? "true" : "false", .. flow.Options]);
 
+    /// <summary>Runs the flow in the test's settings folder; what it printed is read afresh for each run.</summary>
     private FlowRun Run(string file, IEnumerable<string> options)
     {
-        using var output = new StringWriter();
-        using var errors = new StringWriter();
+        commandLine.Output.GetStringBuilder().Clear();
+        commandLine.Errors.GetStringBuilder().Clear();
         var closedPort = $"http://127.0.0.1:{LocalHttpServer.FreePort()}/";
-        var code = Program.Run(
-            ["--headless", "--flow", file, "--settings-dir", folder, "--log-file", Path.Combine(folder, "tavilo.log"), "--ProbeUrl", closedPort + "probe", .. options],
-            output,
-            errors);
-        return new FlowRun(code, output.ToString(), errors.ToString(), folder);
+        var code = commandLine.Run(["--headless", "--flow", file, "--ProbeUrl", closedPort + "probe", .. options]);
+        return new FlowRun(code, commandLine.Output.ToString(), commandLine.Errors.ToString(), commandLine.Folder);
     }
 
     private string AppDataUrl(AppData appData)

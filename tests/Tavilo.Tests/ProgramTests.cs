@@ -1,24 +1,19 @@
+using Tavilo.Platform.Hosting;
 using Tavilo.Shell;
+using Tavilo.Tests.Support;
 
 namespace Tavilo.Tests;
 
 public sealed class ProgramTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tavilo-app-").FullName;
-    private readonly StringWriter output = new();
-    private readonly StringWriter errors = new();
+    private readonly CommandLine app = new("tavilo-app-");
 
-    public void Dispose()
-    {
-        output.Dispose();
-        errors.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => app.Dispose();
 
     [Fact]
     public void Headless_with_quit_after_runs_the_first_scene_and_exits_0()
     {
-        Assert.Equal(0, Run("--headless", "--quit-after", "2"));
+        Assert.Equal(0, app.Run("--headless", "--quit-after", "2"));
     }
 
     [Fact]
@@ -31,10 +26,10 @@ public sealed class ProgramTests : IDisposable
             expect-text Title "Learn and play!"
             """);
 
-        Assert.Equal(0, Run("--headless", "--flow", flow));
+        Assert.Equal(0, app.Run("--headless", "--flow", flow));
 
-        Assert.Contains(SplashGreeting.ReadyLine, output.ToString(), StringComparison.Ordinal);
-        Assert.Contains($"flow {flow}: passed", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(SplashGreeting.ReadyLine, app.Output.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"flow {flow}: passed", app.Output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -42,9 +37,18 @@ public sealed class ProgramTests : IDisposable
     {
         var flow = Flow("wait 1\nexpect-log Tavilo is asleep\nwait 1");
 
-        Assert.Equal(1, Run("--headless", "--flow", flow));
+        Assert.Equal(1, app.Run("--headless", "--flow", flow));
 
-        Assert.Equal($"flow {flow}:2: expect-log Tavilo is asleep: no log line contains it", errors.ToString().Trim());
+        Assert.Equal($"flow {flow}:2: expect-log Tavilo is asleep: no log line contains it", app.Errors.ToString().Trim());
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_app_compares_offered_updates_with()
+    {
+        Assert.Equal(0, app.Run("--version"));
+
+        using var runner = new HostRunner(new HeadlessBackend(), new HostOptions { SettingsDir = app.Folder, LogFile = Path.Combine(app.Folder, "tavilo.log") }, TextWriter.Null, TextWriter.Null);
+        Assert.Equal(runner.Engine.AppVersion + Environment.NewLine, app.Output.ToString());
     }
 
     [Theory]
@@ -53,19 +57,16 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--qiut-after", "unknown option --qiut-after; did you mean --quit-after?")]
     public void A_malformed_command_line_prints_the_usage_and_exits_2(string argument, string why)
     {
-        Assert.Equal(2, Run("--headless", argument));
+        Assert.Equal(2, app.Run("--headless", argument));
 
-        var lines = errors.ToString().Split(Environment.NewLine);
+        var lines = app.Errors.ToString().Split(Environment.NewLine);
         Assert.StartsWith($"Tavilo: {why}", lines[0], StringComparison.Ordinal);
         Assert.StartsWith("usage: Tavilo [--headless]", lines[1], StringComparison.Ordinal);
     }
 
-    private int Run(params string[] args) =>
-        Program.Run([.. args, "--settings-dir", folder, "--log-file", Path.Combine(folder, "tavilo.log")], output, errors);
-
     private string Flow(string text)
     {
-        var path = Path.Combine(folder, "app.flow");
+        var path = Path.Combine(app.Folder, "app.flow");
         File.WriteAllText(path, text);
         return path;
     }

@@ -17,9 +17,13 @@ public sealed class XdgFolders
     }
 
     /// <summary>The folders of the running process's user.</summary>
+    /// <remarks>
+    /// The home folder is taken as it is given, also when it does not exist yet (the folders are made
+    /// when first written): verified, a missing one reads as "", and the settings would land in the working folder.
+    /// </remarks>
     public static XdgFolders Current => new(
         Environment.GetEnvironmentVariable,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     public string ConfigHome { get; }
 

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Hosting;
+using Tavilo.Platform.Timing;
+using Tavilo.Platform.UI;
 
 namespace Tavilo.Platform.Flows;
 
 /// <summary>What a step works on: the engine, the backend (for screenshots) and the console.</summary>
 internal sealed class FlowContext(Engine engine, IHostBackend backend, TextWriter output)
 {
-    // Times are sums of frame steps; a little slack keeps "wait 1" from taking one frame too many.
-    private const double Slack = 1e-9;
-
     public Engine Engine { get; } = engine;
 
     public IHostBackend Backend { get; } = backend;
@@ -17,7 +16,7 @@ internal sealed class FlowContext(Engine engine, IHostBackend backend, TextWrite
     public TextWriter Output { get; } = output;
 
     /// <summary>Whether the host clock, as of the last frame, has passed <paramref name="since"/> + <paramref name="seconds"/>.</summary>
-    public bool HasElapsed(double since, double seconds) => Engine.Time >= since + seconds - Slack;
+    public bool HasElapsed(double since, double seconds) => Engine.Time >= since + seconds - ClockSlack.Seconds;
 
     /// <summary>The first active object of that name; fails saying whether it is missing or inactive.</summary>
     public SceneObject FindActive(string name)
@@ -36,14 +35,12 @@ internal sealed class FlowContext(Engine engine, IHostBackend backend, TextWrite
     /// <summary>The screen pixel at the centre of an object's layout rectangle; fails when it has none or it lies off screen.</summary>
     public Vector2 ScreenCentre(SceneObject target)
     {
-        if (target.Rect is not { } rect)
+        if (target.Rect is null)
         {
             throw new FlowStepFailure($"\"{target.Name}\" has no layout rectangle to tap");
         }
 
-        var (min, size) = rect.LocalBounds;
-        var centre = target.TransformPoint(new Vector3(min + (size / 2), 0));
-        var point = new Vector2(centre.X, centre.Y);
+        var point = ScreenGeometry.Center(target);
         if (point.X < 0 || point.Y < 0 || point.X > Engine.Screen.Width || point.Y > Engine.Screen.Height)
         {
             throw new FlowStepFailure($"\"{target.Name}\" is off screen (its centre is at {point.X:0.#}, {point.Y:0.#} on a {Engine.Screen.Width}x{Engine.Screen.Height} screen)");

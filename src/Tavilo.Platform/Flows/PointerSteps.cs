@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Flows;
 
@@ -30,7 +31,7 @@ internal static class PointerSteps
         {
             // The move is delivered in the coming frame, so it aims at that frame's time.
             var elapsed = context.Engine.Time + context.Engine.DeltaTime - start;
-            arrived = elapsed >= seconds - 1e-9;
+            arrived = elapsed >= seconds - ClockSlack.Seconds;
             input.MovePointer(arrived ? path[^1] : PointAlong(path, (float)(elapsed / seconds)));
             yield return null;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
+using Tavilo.Platform.UI;
 
 namespace Tavilo.Platform.Flows;
 
@@ -9,14 +10,11 @@ namespace Tavilo.Platform.Flows;
 /// </summary>
 public static class ReferenceSpace
 {
-    public static readonly Vector2 Size = new(1080, 1920);
-
     /// <summary>The screen pixel (y up, origin bottom left) that shows the reference point.</summary>
     public static Vector2 ToScreen(Vector2 reference, Screen screen)
     {
-        var screenSize = new Vector2(screen.Width, screen.Height);
-        var scale = MathF.Min(screenSize.X / Size.X, screenSize.Y / Size.Y);
-        var fromCentre = new Vector2(reference.X - (Size.X / 2), (Size.Y / 2) - reference.Y);
-        return (screenSize / 2) + (fromCentre * scale);
+        var size = ScreenGeometry.ReferenceResolution;
+        var fromCentre = new Vector2(reference.X - (size.X / 2), (size.Y / 2) - reference.Y);
+        return (new Vector2(screen.Width, screen.Height) / 2) + (fromCentre * ScreenGeometry.FitScale(screen, size));
     }
 }

@@ -12,12 +12,12 @@ public sealed record HostOptions
     /// <summary>The one-line summary printed with a malformed option and for --help.</summary>
     public const string Usage =
         "usage: Tavilo [--headless] [--quit-after SECONDS] [--flow FILE] [--scene NAME] [--window WxH] [--fullscreen] "
-        + "[--mute] [--settings-dir DIR] [--log-file FILE] [--stats] [--seed N] [--Key value ...]";
+        + "[--mute] [--settings-dir DIR] [--log-file FILE] [--stats] [--seed N] [--version] [--Key value ...]";
 
     private static readonly string[] HostOptionNames =
     [
         "--headless", "--quit-after", "--flow", "--scene", "--window", "--fullscreen", "--mute",
-        "--settings-dir", "--log-file", "--stats", "--seed", "--help",
+        "--settings-dir", "--log-file", "--stats", "--seed", "--version", "--help",
     ];
 
     public bool Headless { get; init; }
@@ -34,6 +34,9 @@ public sealed record HostOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Whether --window gave the size for this run; otherwise the window comes back at its remembered size.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public bool Mute { get; init; }
@@ -48,6 +51,9 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the app's version (--version) and exit.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>The unrecognised --Key value pairs, in order, as the build settings' command-line source reads them.</summary>
     public IReadOnlyList<string> BuildArguments { get; init; } = [];
@@ -90,13 +96,14 @@ public sealed record HostOptions
                 "--mute" => options with { Mute = true },
                 "--stats" => options with { Stats = true },
                 "--help" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--quit-after" => ParseSeconds(Value()) is { } seconds ? options with { QuitAfter = seconds } : null,
                 "--flow" => Value() is { } flow ? options with { FlowFile = flow } : null,
                 "--scene" => Value() is { } scene ? options with { Scene = scene } : null,
                 "--settings-dir" => Value() is { } dir ? options with { SettingsDir = dir } : null,
                 "--log-file" => Value() is { } file ? options with { LogFile = file } : null,
                 "--seed" => int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? options with { Seed = seed } : null,
-                "--window" => ParseWindow(Value()) is { } size ? options with { WindowWidth = size.Width, WindowHeight = size.Height } : null,
+                "--window" => ParseWindow(Value()) is { } size ? options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true } : null,
                 _ when name.Contains('=', StringComparison.Ordinal) => AddBuildArguments(options, build, name),
                 _ => Value() is { } setting ? AddBuildArguments(options, build, name, setting) : null,
             };

@@ -121,8 +121,8 @@ public sealed class HostRunner : IDisposable
         logFile.Dispose();
     }
 
-    /// <summary>The version users see: the entry assembly's, as major.minor.patch.</summary>
-    private static string AppVersion() => Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+    /// <summary>The version users see (--version, and the one the engine compares with the offered update): the entry assembly's, as major.minor.patch.</summary>
+    public static string AppVersion() => Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
     private void WriteStats()
     {

@@ -32,21 +32,8 @@ internal static class CardLayout
     private static readonly Vector2 ArrowSize = new(180, 180);
     private const float ArrowX = 440;
 
-    /// <summary>A detached canvas tagged "Canvas" with its themed (colour 1) background.</summary>
-    public static SceneObject Canvas(Engine engine)
-    {
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-        var background = canvas.AddChild(new SceneObject("Background") { Tag = ResourceManager.Color1Tag });
-        background.AddLayoutRect().Stretch();
-        background.AddComponent<Image>(image =>
-        {
-            image.Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
-            image.ReceivesPointer = false;
-        });
-        return canvas;
-    }
+    /// <summary>A detached screen canvas with its themed (colour 1) background.</summary>
+    public static SceneObject Canvas(Engine engine) => ScreenCanvas.Create(engine, ScreenCanvas.PanelBackground, ResourceManager.Color1Tag);
 
     /// <summary>A child placed by its centre, measured from the parent's top-left corner with y down.</summary>
     public static SceneObject AtTop(SceneObject parent, string name, Vector2 centre, Vector2 size)

@@ -27,44 +27,17 @@ public sealed class CardScreenKeys : Component
         switch (key)
         {
             case "Left":
-                Press(previousButton);
+                TapTarget.Press(previousButton);
                 break;
             case "Right":
-                Press(nextButton);
+                TapTarget.Press(nextButton);
                 break;
             case "Escape":
-                Press(backButton);
+                TapTarget.Press(backButton);
                 break;
-            case "Space" when card is not null && TapReaches(card.SceneObject):
+            case "Space" when card is not null && TapTarget.Reaches(card.SceneObject):
                 card.RepeatCard();
                 break;
         }
-    }
-
-    private void Press(Button? button)
-    {
-        if (button is { Interactable: true } && TapReaches(button.SceneObject))
-        {
-            button.Click();
-        }
-    }
-
-    /// <summary>Whether a tap at the centre of <paramref name="control"/> would land on it (or on one of its children).</summary>
-    private bool TapReaches(SceneObject control)
-    {
-        if (!control.ActiveInHierarchy)
-        {
-            return false;
-        }
-
-        for (var hit = GraphicRaycaster.Raycast(Engine.Canvases, ScreenGeometry.Center(control))?.SceneObject; hit is not null; hit = hit.Parent)
-        {
-            if (hit == control)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -36,16 +36,7 @@ public static class MainMenuScene
 
     private static void Build(Engine engine)
     {
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-
-        var background = canvas.AddChild(new SceneObject("Background"));
-        background.AddLayoutRect().Stretch();
-        var backgroundImage = background.AddComponent<Image>();
-        backgroundImage.Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
-        backgroundImage.Color = ResourceManager.Instance?.color1 ?? Color.FromHex("#21807A");
-        backgroundImage.ReceivesPointer = false;
+        var canvas = ScreenCanvas.Create(engine, ScreenCanvas.PanelBackground, backgroundColor: ResourceManager.Instance?.color1 ?? Color.FromHex("#21807A"));
 
         AddList(engine, canvas);
         AddHeader(engine, canvas);

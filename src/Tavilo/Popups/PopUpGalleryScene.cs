@@ -9,8 +9,7 @@ namespace Tavilo.Popups;
 
 /// <summary>
 /// The scene "PopUps": one button per popup kind, each opening that popup through the popup host,
-/// so that every popup can be looked at (and screenshot) without reaching it through the app. A
-/// kind whose popup is not built yet logs that its template is missing.
+/// so that every popup can be looked at (and screenshot) without reaching it through the app.
 /// </summary>
 public static class PopUpGalleryScene
 {
@@ -30,12 +29,7 @@ public static class PopUpGalleryScene
             AddManagers(engine);
         }
 
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-        var background = canvas.AddChild(new SceneObject("Background") { Tag = ResourceManager.Color1Tag });
-        background.AddLayoutRect().Stretch();
-        background.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
+        var canvas = ScreenCanvas.Create(engine, ScreenCanvas.PanelBackground, ResourceManager.Color1Tag);
 
         var kinds = Enum.GetValues<PopUpType>();
         for (var i = 0; i < kinds.Length; i++)

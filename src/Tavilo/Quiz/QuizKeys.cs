@@ -29,38 +29,16 @@ public sealed class QuizKeys : Component
                 var index = key[0] - '1';
                 if (index < options.Length)
                 {
-                    Press(options[index]);
+                    TapTarget.Press(options[index]);
                 }
 
                 break;
             case "R":
-                Press(questionPlay);
+                TapTarget.Press(questionPlay);
                 break;
             case "Escape":
-                Press(backButton);
+                TapTarget.Press(backButton);
                 break;
         }
-    }
-
-    private void Press(Button? button)
-    {
-        if (button is { Interactable: true, IsActiveAndEnabled: true } && TapReaches(button.SceneObject))
-        {
-            button.Click();
-        }
-    }
-
-    /// <summary>Whether a tap at the centre of <paramref name="control"/> would land on it (or on one of its children).</summary>
-    private bool TapReaches(SceneObject control)
-    {
-        for (var hit = GraphicRaycaster.Raycast(Engine.Canvases, ScreenGeometry.Center(control))?.SceneObject; hit is not null; hit = hit.Parent)
-        {
-            if (hit == control)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

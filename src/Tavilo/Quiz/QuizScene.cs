@@ -38,14 +38,8 @@ public static class QuizScene
     /// <summary>Builds the scene's tree and places it, so that every hook sees the whole scene.</summary>
     public static void Build(Engine engine)
     {
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-
         // A light background, so that the counters and the question number in the theme colours stand out.
-        var background = canvas.AddChild(new SceneObject("Background"));
-        background.AddLayoutRect().Stretch();
-        Picture(background, engine.Assets.Load<Picture>("UI/Panels/Background"), preserveAspect: false);
+        var canvas = ScreenCanvas.Create(engine, ScreenCanvas.PanelBackground);
 
         var board = AtTop(canvas, "OptionBoard", new Vector2(540, 915), new Vector2(860, 820));
         board.Tag = ResourceManager.Color1Tag;

@@ -109,7 +109,7 @@ public sealed class SceneFader : Component
 
     protected override void OnCreate()
     {
-        // Until the ad manager is built into the splash scene there may be none to ask.
+        // A scene started on its own (a gallery, a test host without the splash) has no ad manager to ask.
         AdManager.Instance?.HideBanner();
 
         var fadeCanvas = new SceneObject(CanvasName);

@@ -72,15 +72,7 @@ public static class SplashScene
 
     private static SceneObject BuildScreen(Engine engine, out Button playButton)
     {
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-
-        var background = canvas.AddChild(new SceneObject("Background"));
-        background.AddLayoutRect().Stretch();
-        var backgroundImage = background.AddComponent<Image>();
-        backgroundImage.Picture = engine.Assets.Load<Picture>("Splash/Background");
-        backgroundImage.ReceivesPointer = false;
+        var canvas = ScreenCanvas.Create(engine, "Splash/Background");
 
         Picture(engine, canvas, "Logo", "Splash/Logo", new Vector2(0, 600), new Vector2(820, 350));
         AddTitle(canvas);

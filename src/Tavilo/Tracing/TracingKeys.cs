@@ -29,13 +29,6 @@ public sealed class TracingKeys : Component
             "Escape" => backButton,
             _ => null,
         };
-        if (button is not null && TapWouldClick(button))
-        {
-            button.Click();
-        }
+        TapTarget.Press(button);
     }
-
-    private bool TapWouldClick(Button button) =>
-        button is { IsActiveAndEnabled: true, Interactable: true }
-        && GraphicRaycaster.Raycast(Engine.Canvases, ScreenGeometry.Center(button.SceneObject))?.SceneObject.GetComponentInParent<Button>() == button;
 }

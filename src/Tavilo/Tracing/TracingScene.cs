@@ -52,12 +52,7 @@ public static class TracingScene
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera>(c => c.OrthographicSize = CameraSize);
 
-        var canvas = new SceneObject("Canvas") { Tag = "Canvas" };
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<TouchRaycaster>();
-        var background = canvas.AddChild(new SceneObject("Background") { Tag = ResourceManager.Color1Tag });
-        background.AddLayoutRect().Stretch();
-        background.AddComponent<Image>().Picture = engine.Assets.Load<Picture>("UI/Panels/Background");
+        var canvas = ScreenCanvas.Create(engine, ScreenCanvas.PanelBackground, ResourceManager.Color1Tag);
 
         var card = Place(canvas, "LetterCard", Middle, CardSize, CardCentre);
         Blind(card.AddComponent<Image>()).Picture = engine.Assets.Load<Picture>("UI/Tracing/PaletteBackground");

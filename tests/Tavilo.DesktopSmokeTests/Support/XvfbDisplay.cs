@@ -14,7 +14,7 @@ public sealed partial class XvfbDisplay : IDisposable
 {
     /// <summary>What a fresh Debian needs for these tests.</summary>
     public const string AptPackages =
-        "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libasound2";
+        "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxtst6 libasound2";
 
     /// <summary>Set to 1 (CI does) to make a missing Xvfb fail the desktop tests instead of skipping them; not prefixed TAVILO_, which the app reads as build settings.</summary>
     public const string RequiredVariable = "DESKTOP_TESTS_REQUIRED";
@@ -34,9 +34,10 @@ public sealed partial class XvfbDisplay : IDisposable
         // The server picks a free display itself and writes its number to standard output: a number chosen
         // here by looking for lock files could be taken by a test run in another checkout at the same moment.
         // -noreset: between two tests' windows the server has no client, and a resetting server refuses the next for a moment.
+        // A 1920 x 1080 screen, so that full screen is the common desktop size.
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
+            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

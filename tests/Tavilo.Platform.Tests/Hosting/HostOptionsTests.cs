@@ -11,7 +11,7 @@ public sealed class HostOptionsTests
         [
             "--headless", "--quit-after", "2.5", "--flow", "a.flow", "--scene", "2.MainMenu", "--window", "720x1280",
             "--fullscreen", "--mute", "--settings-dir", "/tmp/s", "--log-file", "/tmp/t.log", "--stats", "--seed", "-7",
-            "--AppDataUrl", "http://127.0.0.1:1/app", "--adloadsfail", "true", "--StoreUrl=http://127.0.0.1:2/",
+            "--version", "--AppDataUrl", "http://127.0.0.1:1/app", "--adloadsfail", "true", "--StoreUrl=http://127.0.0.1:2/",
         ];
 
         Assert.True(HostOptions.TryParse(args, out var options, out var error), error);
@@ -25,12 +25,14 @@ public sealed class HostOptionsTests
                 Scene = "2.MainMenu",
                 WindowWidth = 720,
                 WindowHeight = 1280,
+                WindowSizeGiven = true,
                 Fullscreen = true,
                 Mute = true,
                 SettingsDir = "/tmp/s",
                 LogFile = "/tmp/t.log",
                 Stats = true,
                 Seed = -7,
+                ShowVersion = true,
                 BuildArguments = options.BuildArguments,
             },
             options);
@@ -44,7 +46,7 @@ public sealed class HostOptionsTests
 
         Assert.False(options.Headless);
         Assert.Null(options.QuitAfter);
-        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal((540, 960, false), (options.WindowWidth, options.WindowHeight, options.WindowSizeGiven));
         Assert.Empty(options.BuildArguments);
     }
 

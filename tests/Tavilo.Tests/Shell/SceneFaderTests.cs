@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Mathematics;
+using Tavilo.Platform.Timing;
 using Tavilo.Platform.UI;
 using Tavilo.Shell;
 using Tavilo.Tests.Support;
@@ -126,7 +127,7 @@ public sealed class SceneFaderTests
         Assert.Equal(SceneNames.Quiz, app.Engine.Scenes.ActiveSceneName);
     }
 
-    private void RunTo(double time) => app.RunUntil(() => app.Engine.Time >= time - 1e-9);
+    private void RunTo(double time) => app.RunUntil(() => app.Engine.Time >= time - ClockSlack.Seconds);
 
     private static void AssertImage(SceneObject node, Vector2 size, string picture, Vector3 localPosition)
     {

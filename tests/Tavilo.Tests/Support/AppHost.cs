@@ -62,7 +62,7 @@ public sealed class AppHost
     /// <summary>Runs frames until the clock has moved on by at least <paramref name="seconds"/>.</summary>
     public void RunFor(double seconds)
     {
-        var until = Clock.Now + seconds - 1e-9;
+        var until = Clock.Now + seconds - ClockSlack.Seconds;
         while (Clock.Now < until)
         {
             RunFrame();
