@@ -9,7 +9,7 @@ namespace Tavilo.Benchmarks;
 /// The quiz of "Fruits" on the headless host, with its pictures loaded: one frame with a question on
 /// screen (its allocated bytes are the figure to watch), and one whole question turn, from a right
 /// pick through the praise, the next question and its name to the options opening again (about
-/// 4 s, some 250 frames). The turn allocates for its routines and the counter's text, not per frame.
+/// 4 s, some 250 frames), and ten such turns in a row. The turn allocates for its routines and the counter's text, not per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class QuizBenchmarks
@@ -32,7 +32,19 @@ public class QuizBenchmarks
     public void QuestionOnScreenFrame() => host.RunFrame();
 
     [Benchmark]
-    public void QuestionTurn()
+    public void QuestionTurn() => AnswerRight();
+
+    /// <summary>Ten question turns in a row, as a child plays a quiz of ten questions.</summary>
+    [Benchmark]
+    public void TenQuestionTurns()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            AnswerRight();
+        }
+    }
+
+    private void AnswerRight()
     {
         // Forgetting the answers keeps the quiz from ending, so that every turn is alike.
         quiz.finishedQuestion.Clear();

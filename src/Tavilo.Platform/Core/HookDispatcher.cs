@@ -8,6 +8,9 @@ namespace Tavilo.Platform.Core;
 /// </summary>
 internal sealed class HookDispatcher(DebugLog log)
 {
+    /// <summary>Raised after each failure is logged, with what failed and the exception; the monkey counts these.</summary>
+    public event Action<string, Exception>? Failed;
+
     public void Call(Component component, Hook hook)
     {
         try
@@ -35,6 +38,9 @@ internal sealed class HookDispatcher(DebugLog log)
         }
     }
 
-    public void Report(string what, Exception exception) =>
+    public void Report(string what, Exception exception)
+    {
         log.Error($"{what} failed: {exception.GetType().Name}: {exception.Message}{Environment.NewLine}{exception.StackTrace}");
+        Failed?.Invoke(what, exception);
+    }
 }

@@ -35,12 +35,11 @@ internal sealed class FlowContext(Engine engine, IHostBackend backend, TextWrite
     /// <summary>The screen pixel at the centre of an object's layout rectangle; fails when it has none or it lies off screen.</summary>
     public Vector2 ScreenCentre(SceneObject target)
     {
-        if (target.Rect is null)
+        if (PointerSteps.CentreOf(target) is not { } point)
         {
             throw new FlowStepFailure($"\"{target.Name}\" has no layout rectangle to tap");
         }
 
-        var point = ScreenGeometry.Center(target);
         if (point.X < 0 || point.Y < 0 || point.X > Engine.Screen.Width || point.Y > Engine.Screen.Height)
         {
             throw new FlowStepFailure($"\"{target.Name}\" is off screen (its centre is at {point.X:0.#}, {point.Y:0.#} on a {Engine.Screen.Width}x{Engine.Screen.Height} screen)");

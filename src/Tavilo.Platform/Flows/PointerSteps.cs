@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tavilo.Platform.Core;
 using Tavilo.Platform.Timing;
+using Tavilo.Platform.UI;
 
 namespace Tavilo.Platform.Flows;
 
-/// <summary>Taps, swipes and drags, injected as raw pointer input so that whatever lies in front takes them.</summary>
+/// <summary>Taps, swipes and drags, injected as raw pointer input so that whatever lies in front takes them; flows and the monkey send them.</summary>
 internal static class PointerSteps
 {
     /// <summary>The length of a swipe or drag when the flow gives none.</summary>
@@ -12,25 +14,44 @@ internal static class PointerSteps
     public static IEnumerable<object?> TapObject(FlowContext context, string name)
     {
         var target = context.FindActive(name);
-        return Tap(context, context.ScreenCentre(target));
+        return Tap(context.Engine, context.ScreenCentre(target));
     }
 
-    public static IEnumerable<object?> TapAt(FlowContext context, Vector2 reference) => Tap(context, context.ToScreen(reference));
+    public static IEnumerable<object?> TapAt(FlowContext context, Vector2 reference) => Tap(context.Engine, context.ToScreen(reference));
 
-    /// <summary>Presses at the path's start, moves along it over <paramref name="seconds"/>, one move a frame, and releases at its end.</summary>
-    public static IEnumerable<object?> Drag(FlowContext context, IReadOnlyList<Vector2> referencePath, double seconds)
+    public static IEnumerable<object?> Drag(FlowContext context, IReadOnlyList<Vector2> referencePath, double seconds) =>
+        Drag(context.Engine, [.. referencePath.Select(context.ToScreen)], seconds);
+
+    /// <summary>The screen pixel at the centre of an object's layout rectangle; null when it has none.</summary>
+    public static Vector2? CentreOf(SceneObject target)
     {
-        var path = referencePath.Select(context.ToScreen).ToArray();
-        var input = context.Engine.Input;
+        return target.Rect is null ? null : ScreenGeometry.Center(target);
+    }
+
+    /// <summary>Presses and releases at a screen pixel, one frame apart.</summary>
+    public static IEnumerable<object?> Tap(Engine engine, Vector2 point)
+    {
+        var input = engine.Input;
+        input.MovePointer(point);
+        input.PressPointer(point);
+        yield return null;
+        input.ReleasePointer(point);
+        yield return null;
+    }
+
+    /// <summary>Presses at the path's start (screen pixels), moves along it over <paramref name="seconds"/>, one move a frame, and releases at its end.</summary>
+    public static IEnumerable<object?> Drag(Engine engine, Vector2[] path, double seconds)
+    {
+        var input = engine.Input;
         input.MovePointer(path[0]);
         input.PressPointer(path[0]);
         yield return null;
-        var start = context.Engine.Time;
+        var start = engine.Time;
         bool arrived;
         do
         {
             // The move is delivered in the coming frame, so it aims at that frame's time.
-            var elapsed = context.Engine.Time + context.Engine.DeltaTime - start;
+            var elapsed = engine.Time + engine.DeltaTime - start;
             arrived = elapsed >= seconds - ClockSlack.Seconds;
             input.MovePointer(arrived ? path[^1] : PointAlong(path, (float)(elapsed / seconds)));
             yield return null;
@@ -38,16 +59,6 @@ internal static class PointerSteps
         while (!arrived);
 
         input.ReleasePointer(path[^1]);
-        yield return null;
-    }
-
-    private static IEnumerable<object?> Tap(FlowContext context, Vector2 point)
-    {
-        var input = context.Engine.Input;
-        input.MovePointer(point);
-        input.PressPointer(point);
-        yield return null;
-        input.ReleasePointer(point);
         yield return null;
     }
 

@@ -12,12 +12,12 @@ public sealed record HostOptions
     /// <summary>The one-line summary printed with a malformed option and for --help.</summary>
     public const string Usage =
         "usage: Tavilo [--headless] [--quit-after SECONDS] [--flow FILE] [--scene NAME] [--window WxH] [--fullscreen] "
-        + "[--mute] [--settings-dir DIR] [--log-file FILE] [--stats] [--seed N] [--version] [--Key value ...]";
+        + "[--mute] [--settings-dir DIR] [--log-file FILE] [--stats] [--seed N] [--monkey N] [--version] [--Key value ...]";
 
     private static readonly string[] HostOptionNames =
     [
         "--headless", "--quit-after", "--flow", "--scene", "--window", "--fullscreen", "--mute",
-        "--settings-dir", "--log-file", "--stats", "--seed", "--version", "--help",
+        "--settings-dir", "--log-file", "--stats", "--seed", "--monkey", "--version", "--help",
     ];
 
     public bool Headless { get; init; }
@@ -49,6 +49,9 @@ public sealed record HostOptions
 
     /// <summary>A fixed seed makes every random draw repeatable.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Send this many random events to the app on the headless host (the monkey) and exit with its verdict.</summary>
+    public int? Monkey { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -103,6 +106,11 @@ public sealed record HostOptions
                 "--settings-dir" => Value() is { } dir ? options with { SettingsDir = dir } : null,
                 "--log-file" => Value() is { } file ? options with { LogFile = file } : null,
                 "--seed" => int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? options with { Seed = seed } : null,
+
+                // The monkey runs headless only: it needs the virtual clock to get through its events in reasonable time.
+                "--monkey" => int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var events) && events > 0
+                    ? options with { Monkey = events, Headless = true }
+                    : null,
                 "--window" => ParseWindow(Value()) is { } size ? options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true } : null,
                 _ when name.Contains('=', StringComparison.Ordinal) => AddBuildArguments(options, build, name),
                 _ => Value() is { } setting ? AddBuildArguments(options, build, name, setting) : null,
@@ -115,6 +123,12 @@ public sealed record HostOptions
             }
 
             options = next;
+        }
+
+        if (options.Monkey is not null && options.FlowFile is not null)
+        {
+            error = "--monkey and --flow cannot be combined: each drives the app on its own";
+            return false;
         }
 
         options = options with { BuildArguments = build };
@@ -140,6 +154,7 @@ public sealed record HostOptions
     {
         "--quit-after" => "a number of seconds, 0 or more",
         "--seed" => "a whole number",
+        "--monkey" => "a number of events, 1 or more",
         "--window" => "a size such as 540x960",
         "--flow" or "--log-file" => "a file",
         "--settings-dir" => "a folder",

@@ -5,6 +5,7 @@ using Tavilo.Platform.Configuration;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Flows;
 using Tavilo.Platform.Logging;
+using Tavilo.Platform.Monkey;
 using Tavilo.Platform.Timing;
 
 namespace Tavilo.Platform.Hosting;
@@ -12,7 +13,7 @@ namespace Tavilo.Platform.Hosting;
 /// <summary>
 /// The host loop over a backend: per frame <see cref="IHostBackend.BeginFrame"/>,
 /// <see cref="Engine.RunFrame"/>, <see cref="IHostBackend.EndFrame"/>, until the window closes,
-/// --quit-after is reached on the host's clock, or a flow finishes. Register scenes on
+/// --quit-after is reached on the host's clock, a flow finishes, or the monkey has sent its events. Register scenes on
 /// <see cref="Engine"/> between construction and <see cref="Run"/>.
 /// </summary>
 public sealed class HostRunner : IDisposable
@@ -32,20 +33,25 @@ public sealed class HostRunner : IDisposable
     private readonly TextWriter errors;
     private readonly FileLogSink logFile;
 
+    // A monkey run without --seed draws one, which its report prints, so that any run can be replayed.
+    private readonly int? seed;
+
     public HostRunner(IHostBackend backend, HostOptions options, TextWriter? output = null, TextWriter? errors = null)
     {
         this.backend = backend;
         this.options = options;
         this.output = output ?? Console.Out;
         this.errors = errors ?? Console.Error;
+        seed = options.Seed ?? (options.Monkey is null ? null : Random.Shared.Next(1, int.MaxValue));
         var folders = XdgFolders.Current;
         logFile = new FileLogSink(options.LogFile ?? folders.LogFile, this.errors);
         Engine = EngineComposer.Compose(
             backend,
             new EngineSetup
             {
-                RandomSeed = options.Seed,
-                SettingsFolder = options.SettingsDir ?? folders.SettingsFolder,
+                RandomSeed = seed,
+                // A monkey toggles whatever it finds: it keeps its settings in memory unless given a folder.
+                SettingsFolder = options.SettingsDir ?? (options.Monkey is null ? folders.SettingsFolder : null),
                 BuildArguments = options.BuildArguments,
                 AppVersion = AppVersion(),
             },
@@ -68,8 +74,9 @@ public sealed class HostRunner : IDisposable
             return BadInput;
         }
 
+        var monkey = options.Monkey is { } events ? new MonkeyRunner(Engine, events, seed!.Value) : null;
         Engine.Start(options.Scene);
-        var code = Loop(flow is null ? null : new FlowRunner(flow, Engine, backend, output));
+        var code = monkey is null ? Loop(flow is null ? null : new FlowRunner(flow, Engine, backend, output)) : RunMonkey(monkey);
         if (options.Stats)
         {
             WriteStats();
@@ -106,6 +113,21 @@ public sealed class HostRunner : IDisposable
             Engine.RunFrame();
             backend.EndFrame(Engine);
         }
+    }
+
+    /// <summary>Frames until the monkey has sent its events (or --quit-after ends the run early), then its report; fails when the report does.</summary>
+    private int RunMonkey(MonkeyRunner monkey)
+    {
+        while (monkey.Advance() && !(options.QuitAfter is { } limit && backend.Clock.Now >= limit - ClockSlack.Seconds))
+        {
+            backend.BeginFrame(Engine);
+            Engine.RunFrame();
+            backend.EndFrame(Engine);
+        }
+
+        monkey.Finish();
+        monkey.Report.Write(output);
+        return monkey.Report.Passed ? Success : Failure;
     }
 
     private int Report(FlowRunner flow)

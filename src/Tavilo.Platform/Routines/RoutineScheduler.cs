@@ -18,6 +18,9 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
 
     public int RunningCount => routines.Count(r => r.IsRunning);
 
+    /// <summary>Delayed and repeating calls still due.</summary>
+    public int PendingCallCount => calls.Count(c => !c.Cancelled);
+
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -24,6 +24,9 @@ public sealed class TweenEngine(Engine engine)
 
     internal Engine Engine { get; } = engine;
 
+    /// <summary>Live tweens and sequences, not counting the steps inside sequences.</summary>
+    internal int LiveCount => live.Count(t => t.IsActive && t.Owner is null);
+
     /// <summary>An empty sequence that begins now; append its steps in this frame.</summary>
     public Sequence CreateSequence() => Start(new Sequence(this));
 

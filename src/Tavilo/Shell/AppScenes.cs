@@ -1,6 +1,7 @@
 using Tavilo.Cards;
 using Tavilo.Gallery;
 using Tavilo.Menu;
+using Tavilo.Monkey;
 using Tavilo.Platform.Core;
 using Tavilo.Popups;
 using Tavilo.Quiz;
@@ -27,6 +28,9 @@ public static class AppScenes
         engine.Scenes.Register(SceneNames.Quiz, QuizScene.Build);
         engine.Scenes.Register(SceneNames.TracingLetter, Tracing.TracingScene.Build);
         PopUpTemplates.Register(engine);
+
+        // The monkey (--monkey N) finds the app's keys and its way home here.
+        AppMonkeyGuide.Install(engine);
 
         // Reached with --scene Gallery: every platform widget on one screen.
         GalleryScene.Register(engine);

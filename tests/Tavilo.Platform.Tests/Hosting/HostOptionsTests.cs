@@ -63,6 +63,9 @@ public sealed class HostOptionsTests
     [InlineData("-h", "\"-h\"")]
     [InlineData("--AppDataUrl", "--AppDataUrl")]
     [InlineData("--ProbeUrl --headless", "--ProbeUrl")]
+    [InlineData("--monkey 0", "--monkey")]
+    [InlineData("--monkey many", "--monkey")]
+    [InlineData("--monkey 10 --flow a.flow", "--monkey")]
     public void A_malformed_option_is_refused_naming_it(string commandLine, string named)
     {
         Assert.False(HostOptions.TryParse(commandLine.Split(' '), out _, out var error));

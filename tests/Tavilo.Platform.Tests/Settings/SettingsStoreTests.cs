@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Tavilo.Platform.Hosting;
@@ -55,21 +57,60 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void A_write_killed_before_its_rename_leaves_the_old_file_and_its_temp_file_is_removed()
+    public void A_writer_killed_at_random_moments_leaves_the_old_or_the_new_contents_every_time_and_no_temporary_files_behind()
     {
         using var folder = new TempFolder();
-        folder.Write(SettingsStore.FileName, "{\"isAudioOn\": \"False\"}");
-        folder.Write(SettingsStore.FileName + ".tmp", "{\"isAudioOn\": \"Tr");
-        var log = new DebugLog();
+        new SettingsStore(folder.Path, new DebugLog()).SetString(SettingsWriter.Key, SettingsWriter.Contents(0));
+        var random = new Random(19);
+        var killedMidWrite = 0;
+        for (var kill = 1; kill <= 50; kill++)
+        {
+            var announced = RunWriterAndKill(folder.Path, TimeSpan.FromMilliseconds(random.Next(30)));
 
-        var store = new SettingsStore(folder.Path, log);
+            // A kill inside a write leaves that write's temp file beside the intact store, and nothing else.
+            var left = Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+            Assert.Contains(SettingsStore.FileName, left);
+            Assert.Subset(new HashSet<string?> { SettingsStore.FileName, SettingsStore.FileName + ".tmp" }, left.ToHashSet());
+            killedMidWrite += left.Count - 1;
 
-        Assert.Equal("False", store.GetString("isAudioOn"));
-        Assert.False(File.Exists(SettingsFile(folder) + ".tmp"));
-        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
-        store.SetString("isAudioOn", "True");
-        Assert.Equal("True", new SettingsStore(folder.Path, new DebugLog()).GetString("isAudioOn"));
-        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+            var log = new DebugLog();
+            var generation = SettingsWriter.GenerationOf(new SettingsStore(folder.Path, log).GetString(SettingsWriter.Key));
+            Assert.True(generation == announced || generation == announced - 1, $"kill {kill}: the writer was writing {announced}, the store reads as {generation?.ToString(CultureInfo.InvariantCulture) ?? "no whole generation"}");
+            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+            Assert.Equal([SettingsStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        }
+
+        Assert.True(killedMidWrite > 0, "no kill landed inside a write");
+    }
+
+    /// <summary>Starts the writer on <paramref name="folder"/>, kills it <paramref name="after"/> its first write began, and returns the generation it said it was writing last.</summary>
+    private static int RunWriterAndKill(string folder, TimeSpan after)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(SettingsWriter).Assembly.Location);
+        start.ArgumentList.Add(SettingsWriter.Command);
+        start.ArgumentList.Add(folder);
+        using var writer = new Process { StartInfo = start };
+        string? last = null;
+        using var writing = new ManualResetEventSlim();
+        writer.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+            {
+                last = text;
+                writing.Set();
+            }
+        };
+        writer.Start();
+        writer.BeginOutputReadLine();
+        var errors = writer.StandardError.ReadToEndAsync();
+        var began = writing.Wait(TimeSpan.FromSeconds(60));
+        Thread.Sleep(after);
+        writer.Kill();
+        writer.WaitForExit();
+        Assert.True(began, $"the writer did not start writing: {errors.Result}");
+        Assert.StartsWith("writing ", last, StringComparison.Ordinal);
+        return int.Parse(last!["writing ".Length..], CultureInfo.InvariantCulture);
     }
 
     [Theory]

@@ -8,17 +8,24 @@ namespace Tavilo.TestSupport.Web;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 with a few fixed pages: "/ok", "/missing" (404), "/huge" and
-/// "/huge-declared" (one byte over the body cap, streamed and declared), "/endless" (a body that
-/// never ends, streamed until the client goes), "/hang", which never answers, "/loop", which
+/// "/huge-declared" (one byte over the body cap, streamed and declared), "/fifty-mib" (50 MiB
+/// streamed without a declared length), "/endless" (a body that never ends, streamed until the
+/// client goes), "/hang", which never answers, "/loop", which
 /// redirects to itself, "/bad-utf8" (a body that is no UTF-8) and "/klingon" (a charset nobody knows);
-/// and the pages a test adds with <see cref="Serve"/>. Any other path answers 500.
+/// and the pages a test adds with <see cref="Serve"/>, delivered whole or with a fault mid-body
+/// (<see cref="Delivery"/>). Any other path answers 500.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public const string OkBody = "hello ગુજરાતી";
 
+    /// <summary>How long a page served with <see cref="Delivery.StallMidBody"/> stops halfway.</summary>
+    public const int StallMilliseconds = 10_000;
+
+    public const int FiftyMebibytes = 50 * 1024 * 1024;
+
     private readonly HttpListener listener = new();
-    private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> pages = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (int Status, byte[] Body, Delivery Delivery)> pages = new(StringComparer.Ordinal);
     private readonly Task serving;
 
     public LocalHttpServer()
@@ -33,10 +40,10 @@ public sealed class LocalHttpServer : IDisposable
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
-    /// <summary>Answers GETs of <paramref name="path"/> with <paramref name="body"/> as UTF-8 text and returns the page's address.</summary>
-    public string Serve(string path, byte[] body, int status = 200)
+    /// <summary>Answers GETs of <paramref name="path"/> with <paramref name="body"/> as UTF-8 text, delivered as <paramref name="delivery"/> says, and returns the page's address.</summary>
+    public string Serve(string path, byte[] body, int status = 200, Delivery delivery = Delivery.Whole)
     {
-        pages[path] = (status, body);
+        pages[path] = (status, body, delivery);
         return Url(path);
     }
 
@@ -82,7 +89,7 @@ public sealed class LocalHttpServer : IDisposable
             var path = context.Request.Url!.AbsolutePath;
             if (pages.TryGetValue(path, out var page))
             {
-                await WriteAsync(response, page.Status, page.Body);
+                await DeliverAsync(response, page.Status, page.Body, page.Delivery);
                 return;
             }
 
@@ -101,6 +108,16 @@ public sealed class LocalHttpServer : IDisposable
                 case "/huge-declared":
                     response.ContentLength64 = WebClient.MaxBodyBytes + 1;
                     await WriteAsync(response, 200, new byte[WebClient.MaxBodyBytes + 1]);
+                    break;
+                case "/fifty-mib":
+                    response.SendChunked = true;
+                    var part = new byte[64 * 1024];
+                    for (var sent = 0; sent < FiftyMebibytes; sent += part.Length)
+                    {
+                        await response.OutputStream.WriteAsync(part);
+                    }
+
+                    response.Close();
                     break;
                 case "/endless":
                     response.SendChunked = true;
@@ -131,6 +148,31 @@ public sealed class LocalHttpServer : IDisposable
         {
             // The client gave up on the body (the cap); that is what those pages are for.
         }
+    }
+
+    /// <summary>The first half of the body with its full length declared, then the fault, then (for a stall) the rest.</summary>
+    private static async Task DeliverAsync(HttpListenerResponse response, int status, byte[] body, Delivery delivery)
+    {
+        if (delivery == Delivery.Whole)
+        {
+            await WriteAsync(response, status, body);
+            return;
+        }
+
+        response.StatusCode = status;
+        response.ContentType = "text/plain; charset=utf-8";
+        response.ContentLength64 = body.Length;
+        await response.OutputStream.WriteAsync(body.AsMemory(0, body.Length / 2));
+        await response.OutputStream.FlushAsync();
+        if (delivery == Delivery.ResetMidBody)
+        {
+            response.Abort();
+            return;
+        }
+
+        await Task.Delay(StallMilliseconds);
+        await response.OutputStream.WriteAsync(body.AsMemory(body.Length / 2));
+        response.Close();
     }
 
     private static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body, string contentType = "text/plain; charset=utf-8")
