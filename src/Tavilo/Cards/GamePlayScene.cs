@@ -24,7 +24,7 @@ public static class GamePlayScene
     {
         var canvas = CardLayout.Canvas(engine);
         var back = CardLayout.RoundButton(engine, CardLayout.AtTop(canvas, "BackButton", new Vector2(130, 130), TopButtonSize), "Back", ResourceManager.Color2Tag);
-        AudioButton(engine, canvas, new Vector2(950, 130));
+        AudioButtonLayout.Add(engine, canvas, new Vector2(-130, -130), TopButtonSize);
 
         var (view, card) = CardLayout.Stage(engine, canvas, new Vector2(540, 680));
 
@@ -55,23 +55,6 @@ public static class GamePlayScene
         });
         engine.AddRoot(canvas);
     }
-
-    /// <summary>The audio button: its own image shows the switch's icon, over a disc in theme colour 2.</summary>
-    private static void AudioButton(Engine engine, SceneObject canvas, Vector2 centre)
-    {
-        var disc = CardLayout.AtTop(canvas, "AudioButtonBackground", centre, TopButtonSize);
-        disc.Tag = ResourceManager.Color2Tag;
-        CardLayout.Picture(disc, engine.Assets.Load<Picture>("UI/Buttons/AudioOn"));
-        var node = CardLayout.AtTop(canvas, "AudioButton", centre, TopButtonSize);
-        CardLayout.Picture(node, null, receivesPointer: true);
-        node.AddComponent<Button>();
-        node.AddComponent<ButtonAudio>(audio =>
-        {
-            audio.audioOnSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOn");
-            audio.audioOffSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOff");
-        });
-    }
-
     /// <summary>The picture of where the buttons lead: drawing for the letters and numbers, a star game for the quiz, a tick where nothing follows.</summary>
     private static string LoaderIcon(string category) => CardCategories.NextSceneOf(category) switch
     {

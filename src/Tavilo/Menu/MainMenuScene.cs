@@ -65,7 +65,7 @@ public static class MainMenuScene
         mainMenu.AddComponent<Button>();
         mainMenu.AddComponent<ButtonMainMenu>();
 
-        SplashScene.AddAudioButton(engine, canvas, new Vector2(-100, -(HeaderHeight / 2)));
+        AudioButtonLayout.Add(engine, canvas, new Vector2(-100, -(HeaderHeight / 2)), SplashScene.AudioButtonSize, SplashScene.AudioBadgeColor);
     }
 
     /// <summary>The viewport below the header, clipping and dragging the list; its content is the item container.</summary>

@@ -71,11 +71,14 @@ public sealed class QuizCompletePopUp : PopUp
         sepratorImage.Color = theme.color2;
         cancelButton.GetComponent<Image>()!.Color = theme.color2;
 
-        var quiz = QuestionManager.Instance ?? throw new InvalidOperationException("The quiz result opened without a quiz controller to read.");
-        questionCountText.Text = quiz.totalQuestion.ToString(CultureInfo.InvariantCulture);
-        trialCountText.Text = (quiz.correctCounter + quiz.inCorrectCounter).ToString(CultureInfo.InvariantCulture);
-
         cancelButton.OnClick.AddListener(OnCancelClicked);
+
+        // Opened outside a quiz (the popup gallery) it has no numbers to show, but still closes.
+        if (QuestionManager.Instance is { IsDestroyed: false } quiz)
+        {
+            questionCountText.Text = quiz.totalQuestion.ToString(CultureInfo.InvariantCulture);
+            trialCountText.Text = (quiz.correctCounter + quiz.inCorrectCounter).ToString(CultureInfo.InvariantCulture);
+        }
 
         girlImageRectTransform.ScaleTo(Vector3.One, GirlPulseSeconds).From().SetLoops(-1);
         questionCountText.SceneObject.PunchScale(Vector3.One, NumberPunchSeconds, 10, 1).SetLoops(-1);

@@ -47,7 +47,7 @@ public static class QuizScene
 
         var back = RoundButton(engine, AtTop(canvas, "BackButton", new Vector2(130, 130), TopButtonSize), "Back");
         AddQuestionCounter(canvas);
-        AddAudioButton(engine, canvas, new Vector2(950, 130));
+        AudioButtonLayout.Add(engine, canvas, new Vector2(-130, -130), TopButtonSize);
         var progressBar = AddProgressBar(engine, canvas);
         var replay = RoundButton(engine, AtTop(canvas, "QuestionPlayButton", new Vector2(540, 395), new Vector2(190, 190)), "ReplayQuestion");
 
@@ -190,23 +190,6 @@ public static class QuizScene
         });
         count.AddComponent<TextOutline>(outline => outline.EffectColor = Ink);
     }
-
-    /// <summary>The audio button: its own image shows the switch's icon, over a disc in theme colour 2.</summary>
-    private static void AddAudioButton(Engine engine, SceneObject canvas, Vector2 centre)
-    {
-        var disc = AtTop(canvas, "AudioButtonBackground", centre, TopButtonSize);
-        disc.Tag = ResourceManager.Color2Tag;
-        Picture(disc, engine.Assets.Load<Picture>("UI/Buttons/AudioOn"));
-        var node = AtTop(canvas, "AudioButton", centre, TopButtonSize);
-        node.AddComponent<Image>();
-        node.AddComponent<Button>();
-        node.AddComponent<ButtonAudio>(audio =>
-        {
-            audio.audioOnSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOn");
-            audio.audioOffSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOff");
-        });
-    }
-
     /// <summary>A round button in theme colour 2 (its disc takes the tap) with a white icon.</summary>
     private static Button RoundButton(Engine engine, SceneObject node, string icon)
     {

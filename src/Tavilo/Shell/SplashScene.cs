@@ -17,6 +17,11 @@ namespace Tavilo.Shell;
 /// </summary>
 public static class SplashScene
 {
+    /// <summary>The audio switch of the splash and the main menu, on a fixed blue badge (no theme is drawn before the first screen).</summary>
+    internal static readonly Vector2 AudioButtonSize = new(160, 160);
+
+    internal static readonly Color AudioBadgeColor = new(0.2f, 0.3f, 0.75f);
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static void Build(Engine engine)
@@ -88,7 +93,7 @@ public static class SplashScene
         Pulse(play);
 
         AddCharacter(engine, canvas);
-        AddAudioButton(engine, canvas);
+        AudioButtonLayout.Add(engine, canvas, new Vector2(-100, -100), AudioButtonSize, AudioBadgeColor);
         canvas.AddComponent<SplashGreeting>();
         return canvas;
     }
@@ -126,31 +131,6 @@ public static class SplashScene
         animator.SetBool(SplashAnimation.PlayAnimation, true);
         character.AddComponent<SplashAnimation>().character = character;
     }
-
-    /// <summary>
-    /// Top-right, where a parent looks for it: a round light badge behind the speaker icon the button
-    /// swaps; <paramref name="place"/> is its centre from the corner. The main menu has one too.
-    /// </summary>
-    internal static void AddAudioButton(Engine engine, SceneObject canvas, Vector2? place = null)
-    {
-        var corner = new Vector2(1, 1);
-        var centre = place ?? new Vector2(-100, -100);
-        var badge = canvas.AddChild(new SceneObject("AudioButtonBackground"));
-        badge.AddLayoutRect().Anchor(corner, new Vector2(160, 160), centre);
-        var badgeImage = badge.AddComponent<Image>();
-        badgeImage.Picture = engine.Assets.Load<Picture>("UI/Buttons/AudioOn");
-        badgeImage.Color = new Color(0.2f, 0.3f, 0.75f);
-        badgeImage.ReceivesPointer = false;
-
-        var audioButton = canvas.AddChild(new SceneObject("AudioButton"));
-        audioButton.AddLayoutRect().Anchor(corner, new Vector2(160, 160), centre);
-        audioButton.AddComponent<Image>();
-        audioButton.AddComponent<Button>();
-        var switchView = audioButton.AddComponent<ButtonAudio>();
-        switchView.audioOnSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOn");
-        switchView.audioOffSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOff");
-    }
-
     /// <summary>A slow, endless pulse that invites the press.</summary>
     private static void Pulse(SceneObject target)
     {

@@ -63,7 +63,7 @@ public static class TracingScene
         var back = ToolButton(engine, canvas, "BackButton", "Back", TopLeft, new Vector2(120, -120));
         var palette = ToolButton(engine, canvas, "ColorPalleteButton", "Palette", new Vector2(0.5f, 1), new Vector2(-120, -120));
         var clear = ToolButton(engine, canvas, "ClearButton", "Clear", new Vector2(0.5f, 1), new Vector2(120, -120));
-        AddAudioButton(engine, canvas);
+        AudioButtonLayout.Add(engine, canvas, new Vector2(-120, -120), ToolSize);
 
         // The arrows lie on the white card, where the theme's colour 1 they take stands out.
         var corner = (CardSize / 2) - new Vector2(110, 110);
@@ -175,25 +175,6 @@ public static class TracingScene
         AddIcon(engine, holder, icon);
         return holder.AddComponent<Button>();
     }
-
-    /// <summary>The audio switch in the top-right corner, over a badge in theme colour 2, as on every screen.</summary>
-    private static void AddAudioButton(Engine engine, SceneObject canvas)
-    {
-        var place = new Vector2(-120, -120);
-        var badge = Place(canvas, "AudioButtonBackground", TopRight, ToolSize, place);
-        badge.Tag = ResourceManager.Color2Tag;
-        Blind(badge.AddComponent<Image>()).Picture = engine.Assets.Load<Picture>("UI/Buttons/AudioOn");
-
-        var audio = Place(canvas, "AudioButton", TopRight, ToolSize, place);
-        audio.AddComponent<Image>();
-        audio.AddComponent<Button>();
-        audio.AddComponent<ButtonAudio>(b =>
-        {
-            b.audioOnSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOn");
-            b.audioOffSprite = engine.Assets.Load<Picture>("UI/Icons/AudioOff");
-        });
-    }
-
     /// <summary>The white icon on a button, as its child 0, blind to the pointer so that a tap on it is the button's.</summary>
     private static void AddIcon(Engine engine, SceneObject holder, string icon)
     {
