@@ -26,7 +26,7 @@ public sealed class TextArt(PictureWriter pictures, TextPainter text)
             pictures.Write($"UI/PopUp/{name}", 900, 340, c => TwoLines(c, 900, 340, gu, en));
         }
 
-        pictures.Write("UI/Menu/Title", 1000, 320, c => TwoLines(c, 1000, 320, $"{TitleGu} - Tavilo", "ગુજરાતી અને અંગ્રેજી શીખો · Learn Gujarati and English"));
+        pictures.Write("UI/Menu/Title", 1000, 320, c => TwoLines(c, 1000, 320, $"{TitleGu} - Tavilo", "ગુજરાતી અને અંગ્રેજી શીખો - Learn Gujarati and English"));
     }
 
     /// <summary>Gujarati above, English below, white with a dark outline so either theme colour shows behind them.</summary>
