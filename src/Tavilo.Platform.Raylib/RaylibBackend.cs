@@ -8,6 +8,7 @@ using Tavilo.Platform.Raylib.Diagnostics;
 using Tavilo.Platform.Raylib.Drawing;
 using Tavilo.Platform.Raylib.Input;
 using Tavilo.Platform.Raylib.Timing;
+using Tavilo.Platform.Raylib.Window;
 using Tavilo.Platform.Timing;
 using Picture = Tavilo.Platform.Assets.Picture;
 using RL = Raylib_cs.Raylib;
@@ -27,6 +28,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly PointerReader pointer = new();
     private readonly DisplayListBuilder builder = new();
     private readonly DebugLog startupLog = new();
+    private readonly DesktopWindow window;
     private DisplayList shown = new();
     private DisplayList next = new();
     private Engine? engine;
@@ -41,8 +43,8 @@ public sealed class RaylibBackend : IHostBackend
     private RaylibBackend(DesktopOptions options)
     {
         this.options = options;
-        OpenWindow(options);
-        Screen = new Screen(Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+        window = new DesktopWindow(options);
+        Screen = new Screen(options.Width, options.Height);
         AudioDevice = SoundOutput.Open(options.Mute, startupLog);
     }
 
@@ -52,12 +54,12 @@ public sealed class RaylibBackend : IHostBackend
 
     public IAudioDevice AudioDevice { get; }
 
-    public bool ShouldQuit => RL.WindowShouldClose();
+    public bool ShouldQuit => window.IsOpen && RL.WindowShouldClose();
 
     /// <summary>What the loop measured so far; printed at disposal under <see cref="DesktopOptions.Stats"/>.</summary>
     public FrameStats Stats { get; } = new();
 
-    /// <summary>Opens the window with <paramref name="options"/>.</summary>
+    /// <summary>Sets up the window with <paramref name="options"/>: a missing display fails here, and the window itself opens with the first frame.</summary>
     public static RaylibBackend Open(DesktopOptions options) => new(options);
 
     public void BeginFrame(Engine engine)
@@ -70,6 +72,11 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         clock.Advance();
+        if (!window.IsOpen)
+        {
+            return;
+        }
+
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
@@ -78,7 +85,13 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         var focused = RL.IsWindowFocused();
-        redrawNeeded |= RL.IsWindowResized() || (focused && !wasFocused);
+        var resized = RL.IsWindowResized();
+        if (resized)
+        {
+            textures!.Refit();
+        }
+
+        redrawNeeded |= resized || (focused && !wasFocused);
         wasFocused = focused;
 
         foreach (var key in pointer.Read(engine))
@@ -97,11 +110,23 @@ public sealed class RaylibBackend : IHostBackend
     public void EndFrame(Engine engine)
     {
         var drawn = false;
-        if (!RL.IsWindowState(ConfigFlags.MinimizedWindow))
+        if (!window.IsOpen || !RL.IsWindowState(ConfigFlags.MinimizedWindow))
         {
             builder.Build(engine, next);
-            if (redrawNeeded || !next.SameAs(shown))
+            if (!window.IsOpen)
             {
+                OpenWindowFor(next);
+            }
+
+            redrawNeeded |= textures!.Upload();
+            if (Screen.Width != next.Width || Screen.Height != next.Height)
+            {
+                // The window came up at another size than asked (full screen, a scaled display): lay out again first.
+                redrawNeeded = true;
+            }
+            else if (redrawNeeded || !next.SameAs(shown))
+            {
+                Prepare(next);
                 RL.BeginDrawing();
                 painter!.Paint(next);
 
@@ -116,7 +141,10 @@ public sealed class RaylibBackend : IHostBackend
 
         Stats.RecordFrame(pacer.Elapsed, drawn);
         pacer.WaitForNextFrame();
-        RL.PollInputEvents();
+        if (window.IsOpen)
+        {
+            RL.PollInputEvents();
+        }
     }
 
     /// <summary>Draws the current scene into a PNG of the window's size.</summary>
@@ -129,6 +157,8 @@ public sealed class RaylibBackend : IHostBackend
 
         var list = new DisplayList();
         builder.Build(engine, list);
+        OpenWindowFor(list);
+        Prepare(list);
         var target = RL.LoadRenderTexture(list.Width, list.Height);
         try
         {
@@ -181,52 +211,37 @@ public sealed class RaylibBackend : IHostBackend
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
-        RL.CloseWindow();
+        window.Close();
     }
 
-    private static void OpenWindow(DesktopOptions options)
+    /// <summary>
+    /// Opens the window for the first frame to show: the pictures and fonts <paramref name="list"/> needs
+    /// are decoded and baked on worker threads while the window and its GL context are created.
+    /// </summary>
+    private void OpenWindowFor(DisplayList list)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
-        {
-            throw new DesktopWindowException($"The desktop window could not be opened: {reason}. Run with --headless to use the app without a window.");
-        }
-
-        // Warnings while opening tell why a window failed; after that raylib keeps quiet.
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady())
-        {
-            throw new DesktopWindowException(
-                "The desktop window could not be opened (no OpenGL context). Run with --headless to use the app without a window.");
-        }
-
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
-        Rlgl.DisableBackfaceCulling();
-        SetIcon(Path.Combine(options.ContentRoot, "Icon", "Tavilo.png"));
-        if (options.Fullscreen)
-        {
-            RL.ToggleBorderlessWindowed();
-        }
-    }
-
-    private static void SetIcon(string path)
-    {
-        if (!File.Exists(path))
+        if (window.IsOpen)
         {
             return;
         }
 
-        var icon = RL.LoadImage(path);
-        if (RL.IsImageValid(icon))
+        textures!.Prepare(list);
+        fonts!.Prepare(list);
+        window.Open();
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
         {
-            RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-            RL.SetWindowIcon(icon);
+            Screen.Resize(width, height);
         }
+    }
 
-        RL.UnloadImage(icon);
+    /// <summary>Gets the textures and fonts of <paramref name="list"/> ready (waiting for those drawn for the first time).</summary>
+    private void Prepare(DisplayList list)
+    {
+        textures!.Prepare(list);
+        fonts!.Prepare(list);
+        textures.Upload();
     }
 
     /// <summary>Binds to the engine on the first frame: its log takes the start-up lines, its asset tree the releases.</summary>

@@ -71,8 +71,8 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts)
 
     private void PaintText(TextCommand text)
     {
-        var font = text.Bold ? fonts.Bold : fonts.Regular;
         var size = text.FontSize;
+        var font = fonts.For(text.Bold, size);
         var spacing = size / 40f;
         var box = text.Box;
         var across = box.TopRight - box.TopLeft;
