@@ -35,6 +35,7 @@ public sealed class RaylibBackend : IHostBackend
     private TextureCache? textures;
     private FontSet? fonts;
     private RaylibPainter? painter;
+    private int uploadsTrimmed;
     private bool redrawNeeded = true;
     private bool wasFocused = true;
     private double loopStart = -1;
@@ -137,6 +138,8 @@ public sealed class RaylibBackend : IHostBackend
                 redrawNeeded = false;
                 drawn = true;
             }
+
+            ReturnDecodedMemory();
         }
 
         Stats.RecordFrame(pacer.Elapsed, drawn);
@@ -233,6 +236,17 @@ public sealed class RaylibBackend : IHostBackend
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
         {
             Screen.Resize(width, height);
+        }
+    }
+
+    /// <summary>Once decoded pixels and baked atlases went to the GPU, their freed memory goes back to the system.</summary>
+    private void ReturnDecodedMemory()
+    {
+        var uploads = textures!.Uploads + fonts!.Uploads;
+        if (uploads != uploadsTrimmed)
+        {
+            uploadsTrimmed = uploads;
+            NativeHeap.ReturnFreePages();
         }
     }
 

@@ -45,7 +45,16 @@ public static class Program
             // The window reports its own, fuller figures (frame-time percentiles, time to first frame).
             using var runner = new HostRunner(backend, options.Headless ? options : options with { Stats = false }, output, errors);
             AppScenes.Register(runner.Engine);
-            return runner.Run();
+            try
+            {
+                return runner.Run();
+            }
+            catch (DesktopWindowException failure)
+            {
+                // The window opens with the first frame, so a missing GL context shows up here.
+                errors.WriteLine($"Tavilo: {failure.Message}");
+                return HostRunner.Failure;
+            }
         }
     }
 }

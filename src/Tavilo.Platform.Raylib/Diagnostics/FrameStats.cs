@@ -59,6 +59,7 @@ public sealed class FrameStats
             string.Create(CultureInfo.InvariantCulture, $"Stats: frame work p50 {WorkPercentile(50):0.000} ms, p95 {WorkPercentile(95):0.000} ms, p99 {WorkPercentile(99):0.000} ms, max {WorkPercentile(100):0.000} ms"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, drawn {FramesDrawn}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: CPU time {process.TotalProcessorTime.TotalSeconds:0.000} s in all, {cpu:0.000} s over the {runSeconds:0.000} s of the frame loop ({share:0.00}% of a core)"),
+            string.Create(CultureInfo.InvariantCulture, $"DEBUG gc heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} alloc {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} gcs {GC.CollectionCount(0)}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));
     }
 }

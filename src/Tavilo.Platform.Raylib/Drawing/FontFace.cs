@@ -6,8 +6,8 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// <summary>A font file whose glyphs can be baked into an atlas at a pixel size; baking touches no GPU state, so it runs on worker threads.</summary>
 public sealed class FontFace
 {
-    /// <summary>The space raylib leaves around each glyph in the atlas.</summary>
-    private const int Padding = 4;
+    /// <summary>Blank pixels around each glyph in the atlas: enough for smooth edges down to half size.</summary>
+    public const int Padding = 2;
 
     /// <summary>Latin text as labels show it: printable ASCII, Latin-1 and typographic punctuation.</summary>
     private static readonly int[] Codepoints =
@@ -24,7 +24,7 @@ public sealed class FontFace
     /// <summary>The face in <paramref name="path"/>; null when there is no such file.</summary>
     public static FontFace? Find(string path) => File.Exists(path) ? new FontFace(path) : null;
 
-    /// <summary>Rasterises every glyph at <paramref name="size"/> pixels into one atlas image.</summary>
+    /// <summary>Rasterises every glyph at <paramref name="size"/> pixels into one tightly packed atlas image.</summary>
     public unsafe FontAtlas Bake(int size)
     {
         var data = File.ReadAllBytes(path);
@@ -35,16 +35,78 @@ public sealed class FontFace
             glyphs = RL.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
         }
 
-        Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
+        var count = Codepoints.Length;
+        var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var (width, height) = Pack(glyphs, recs, count);
 
-        // raylib keeps a copy of each glyph's pixels beside the atlas for drawing into images on the CPU, which labels never do.
-        for (var i = 0; i < Codepoints.Length; i++)
+        // White everywhere, the glyphs' coverage as alpha; raylib's allocator zeroes the rest.
+        var atlas = new Image
         {
-            RL.UnloadImage(glyphs[i].Image);
+            Data = RL.MemAlloc((uint)(width * height * 2)),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        var pixels = (byte*)atlas.Data;
+        for (var i = 0; i < count; i++)
+        {
+            var glyph = glyphs[i].Image;
+            var source = (byte*)glyph.Data;
+            var rec = recs[i];
+            for (var y = 0; y < glyph.Height; y++)
+            {
+                var row = pixels + ((((int)rec.Y + y) * width) + (int)rec.X) * 2;
+                for (var x = 0; x < glyph.Width; x++)
+                {
+                    row[x * 2] = 255;
+                    row[(x * 2) + 1] = source[(y * glyph.Width) + x];
+                }
+            }
+
+            // raylib keeps a copy of each glyph's pixels beside the atlas for drawing into images on the CPU, which labels never do.
+            RL.UnloadImage(glyph);
             glyphs[i].Image = default;
         }
 
-        return new FontAtlas(size, Codepoints.Length, Padding, glyphs, recs, atlas);
+        return new FontAtlas(size, count, Padding, glyphs, recs, atlas);
+    }
+
+    /// <summary>
+    /// Places the glyphs on shelves, tallest first, in an atlas about as wide as it is high; raylib's own
+    /// atlas rounds up to powers of two and leaves about half of it empty. Returns the atlas's size.
+    /// </summary>
+    private static unsafe (int Width, int Height) Pack(GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        const int cell = 2 * Padding;
+        var order = new int[count];
+        var tallestFirst = new int[count];
+        var area = 0L;
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = i;
+            tallestFirst[i] = -glyphs[i].Image.Height;
+            area += (long)(glyphs[i].Image.Width + cell) * (glyphs[i].Image.Height + cell);
+        }
+
+        Array.Sort(tallestFirst, order);
+        var width = Math.Max(64, ((int)Math.Ceiling(Math.Sqrt(area * 1.1)) + 3) & ~3);
+        int x = 0, y = 0, shelf = 0;
+        foreach (var i in order)
+        {
+            var image = glyphs[i].Image;
+            if (x + image.Width + cell > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+
+            recs[i] = new Rectangle(x + Padding, y + Padding, image.Width, image.Height);
+            x += image.Width + cell;
+            shelf = Math.Max(shelf, image.Height + cell);
+        }
+
+        return (width, y + shelf);
     }
 }

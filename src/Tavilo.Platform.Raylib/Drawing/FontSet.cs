@@ -5,14 +5,17 @@ using RL = Raylib_cs.Raylib;
 namespace Tavilo.Platform.Raylib.Drawing;
 
 /// <summary>
-/// Noto Sans regular and bold from the content folder's Fonts, each baked at the sizes labels are
-/// drawn at (24, 48 or 96 pixels: never more than twice the size drawn, so no mipmaps are needed)
-/// when a frame first needs it. Baking runs on worker threads; only the upload of the atlas is
-/// left to the frame. raylib's own font (with one log line) stands in when the files are missing.
+/// Noto Sans regular and bold from the content folder's Fonts, baked at the sizes labels are drawn
+/// at, in steps of about a fifth, when a frame first needs them. A label is drawn from a font baked
+/// at its size or up to twice it, so no mipmaps are needed; one already baked in that range is
+/// used rather than baking another, so a label that grows and shrinks bakes few. Baking runs on
+/// worker threads; only the upload of the atlas is left to the frame. raylib's own font (with one
+/// log line) stands in when the files are missing.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private static readonly int[] BakedSizes = [24, 48, 96];
+    /// <summary>The sizes fonts are baked at, in pixels.</summary>
+    public static readonly int[] BakedSizes = [12, 14, 17, 20, 24, 29, 35, 42, 50, 60, 72, 86, 103, 124, 149];
 
     private readonly FontFace?[] faces = new FontFace?[2];
     private readonly Font?[] fonts = new Font?[2 * BakedSizes.Length];
@@ -29,17 +32,22 @@ public sealed class FontSet : IDisposable
         }
     }
 
+    /// <summary>How many fonts were uploaded so far.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Starts baking the fonts the texts of <paramref name="list"/> need and that are not baked yet.</summary>
     public void Prepare(DisplayList list)
     {
         var texts = list.Texts;
         for (var i = 0; i < texts.Count; i++)
         {
-            var slot = Slot(texts[i].Bold, texts[i].FontSize);
-            if (fonts[slot] is null && baking[slot] is null && faces[slot / BakedSizes.Length] is { } face)
+            var face = texts[i].Bold ? 1 : 0;
+            var step = Step(face, texts[i].FontSize);
+            var slot = Slot(face, step);
+            if (fonts[slot] is null && baking[slot] is null && faces[face] is { } source)
             {
-                var size = BakedSizes[slot % BakedSizes.Length];
-                baking[slot] = Task.Run(() => face.Bake(size));
+                var size = BakedSizes[step];
+                baking[slot] = Task.Run(() => source.Bake(size));
             }
         }
     }
@@ -47,21 +55,24 @@ public sealed class FontSet : IDisposable
     /// <summary>The font to draw text of <paramref name="size"/> pixels with, baked (and uploaded) now if <see cref="Prepare"/> did not start it.</summary>
     public Font For(bool bold, float size)
     {
-        var slot = Slot(bold, size);
+        var face = bold ? 1 : 0;
+        var step = Step(face, size);
+        var slot = Slot(face, step);
         if (fonts[slot] is { } font)
         {
             return font;
         }
 
-        if (faces[slot / BakedSizes.Length] is not { } face)
+        if (faces[face] is not { } source)
         {
             return RL.GetFontDefault();
         }
 
-        var atlas = baking[slot]?.Result ?? face.Bake(BakedSizes[slot % BakedSizes.Length]);
+        var atlas = baking[slot]?.Result ?? source.Bake(BakedSizes[step]);
         baking[slot] = null;
         var uploaded = atlas.Upload();
         fonts[slot] = uploaded;
+        Uploads++;
         return uploaded;
     }
 
@@ -80,15 +91,29 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>The baked size for text drawn at <paramref name="size"/> pixels: the smallest no less than it, or the largest.</summary>
-    private static int Slot(bool bold, float size)
+    private static int Slot(int face, int step) => (face * BakedSizes.Length) + step;
+
+    /// <summary>
+    /// The baked size for text drawn at <paramref name="size"/> pixels: one baked (or baking) from that size
+    /// to twice it, else the smallest step no less than it, or the largest step.
+    /// </summary>
+    private int Step(int face, float size)
     {
-        var index = 0;
-        while (index < BakedSizes.Length - 1 && BakedSizes[index] < size)
+        var fitting = 0;
+        while (fitting < BakedSizes.Length - 1 && BakedSizes[fitting] < size)
         {
-            index++;
+            fitting++;
         }
 
-        return ((bold ? 1 : 0) * BakedSizes.Length) + index;
+        for (var step = fitting; step < BakedSizes.Length && BakedSizes[step] <= 2f * size; step++)
+        {
+            var slot = Slot(face, step);
+            if (fonts[slot] is not null || baking[slot] is not null)
+            {
+                return step;
+            }
+        }
+
+        return fitting;
     }
 }

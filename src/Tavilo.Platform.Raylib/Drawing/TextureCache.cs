@@ -21,6 +21,9 @@ public sealed class TextureCache(DebugLog log) : IDisposable
     private readonly List<Entry> decoding = [];
     private bool refit;
 
+    /// <summary>How many textures were uploaded so far.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Asks the next <see cref="Prepare"/> to fit every picture on screen to its drawn size again (after the window's size changed).</summary>
     public void Refit() => refit = true;
 
@@ -97,6 +100,7 @@ public sealed class TextureCache(DebugLog log) : IDisposable
 
             entry.Texture = texture;
             entry.Level = entry.PendingLevel;
+            Uploads++;
         }
 
         return replaced;

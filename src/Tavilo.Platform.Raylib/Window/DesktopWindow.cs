@@ -29,6 +29,10 @@ public sealed class DesktopWindow
         }
 
         this.options = options;
+        NativeHeap.MapLargeBlocks();
+
+        // Warnings while opening tell why a window failed; after that raylib keeps quiet.
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var path = Path.Combine(options.ContentRoot, "Icon", "Tavilo.png");
         icon = Task.Run(() => DecodeIcon(path));
     }
@@ -46,8 +50,6 @@ public sealed class DesktopWindow
         // The GL driver reads this when it loads, inside InitWindow; a value the user set wins.
         NativeEnvironment.SetIfUnset("LP_NUM_THREADS", RasteriserThreads);
 
-        // Warnings while opening tell why a window failed; after that raylib keeps quiet.
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
