@@ -17,8 +17,9 @@ namespace Tavilo.Platform.Raylib;
 
 /// <summary>
 /// The desktop window: real time, the mouse, touch and keyboard, sound, and drawing of the
-/// engine's canvases. A frame whose display list equals the one on screen is not rasterised
-/// again, so a still scene costs almost nothing. F11 toggles full screen; F12 saves a screenshot.
+/// engine's canvases. The picture on screen is kept between frames, and a frame draws again only
+/// the parts of it that changed, and is presented only when something did, so a still scene costs
+/// almost nothing and a small animation little more. F11 toggles full screen; F12 saves a screenshot.
 /// </summary>
 public sealed class RaylibBackend : IHostBackend
 {
@@ -36,7 +37,11 @@ public sealed class RaylibBackend : IHostBackend
     private FontSet? fonts;
     private RaylibPainter? painter;
     private int uploadsTrimmed;
-    private bool redrawNeeded = true;
+    private readonly DirtyRegion region = new();
+    private readonly PixelRect[] wholeWindow = new PixelRect[1];
+    private IKeptFrame? frame;
+    private bool repainted;
+    private bool presentAll;
     private bool wasFocused = true;
     private double loopStart = -1;
     private bool disposed;
@@ -92,7 +97,7 @@ public sealed class RaylibBackend : IHostBackend
             textures!.Refit();
         }
 
-        redrawNeeded |= resized || (focused && !wasFocused);
+        presentAll |= resized || (focused && !wasFocused);
         wasFocused = focused;
 
         foreach (var key in pointer.Read(engine))
@@ -111,38 +116,23 @@ public sealed class RaylibBackend : IHostBackend
     public void EndFrame(Engine engine)
     {
         var drawn = false;
+        var repaintedShare = 0.0;
         if (!window.IsOpen || !RL.IsWindowState(ConfigFlags.MinimizedWindow))
         {
             builder.Build(engine, next);
-            if (!window.IsOpen)
-            {
-                OpenWindowFor(next);
-            }
+            OpenWindowFor(next);
 
-            redrawNeeded |= textures!.Upload();
-            if (Screen.Width != next.Width || Screen.Height != next.Height)
+            // The window can come up at another size than asked (full screen, a scaled display): then lay out again first.
+            if (Screen.Width == next.Width && Screen.Height == next.Height)
             {
-                // The window came up at another size than asked (full screen, a scaled display): lay out again first.
-                redrawNeeded = true;
-            }
-            else if (redrawNeeded || !next.SameAs(shown))
-            {
-                Prepare(next);
-                RL.BeginDrawing();
-                painter!.Paint(next);
-
-                // The frame is presented by hand: raylib's EndDrawing would add its own wait and its own F12 screenshot.
-                Rlgl.DrawRenderBatchActive();
-                RL.SwapScreenBuffer();
-                (shown, next) = (next, shown);
-                redrawNeeded = false;
-                drawn = true;
+                repaintedShare = Repaint() / (double)(Screen.Width * Screen.Height);
+                drawn = Present();
             }
 
             ReturnDecodedMemory();
         }
 
-        Stats.RecordFrame(pacer.Elapsed, drawn);
+        Stats.RecordFrame(pacer.Elapsed, drawn, repaintedShare);
         pacer.WaitForNextFrame();
         if (window.IsOpen)
         {
@@ -150,7 +140,7 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
 
-    /// <summary>Draws the current scene into a PNG of the window's size.</summary>
+    /// <summary>Saves what the window shows (the current scene, drawn now) as a PNG of the window's size.</summary>
     public bool TakeScreenshot(string path)
     {
         if (engine is null || painter is null)
@@ -158,38 +148,28 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
 
-        var list = new DisplayList();
-        builder.Build(engine, list);
-        OpenWindowFor(list);
-        Prepare(list);
-        var target = RL.LoadRenderTexture(list.Width, list.Height);
+        builder.Build(engine, next);
+        OpenWindowFor(next);
+        Repaint();
+
+        // The next frame shows all of it: what was drawn here has not been shown yet.
+        presentAll = true;
+        var image = frame!.Read();
         try
         {
-            RL.BeginTextureMode(target);
-            painter.Paint(list);
-            RL.EndTextureMode();
-            var image = RL.LoadImageFromTexture(target.Texture);
-            try
+            // Dropping alpha keeps blended edges opaque in the file.
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
             {
-                // Render textures are stored bottom row first; dropping alpha keeps blended edges opaque in the file.
-                RL.ImageFlipVertical(ref image);
-                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (folder is not null)
-                {
-                    Directory.CreateDirectory(folder);
-                }
+                Directory.CreateDirectory(folder);
+            }
 
-                return RL.ExportImage(image, path);
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            return RL.ExportImage(image, path);
         }
         finally
         {
-            RL.UnloadRenderTexture(target);
+            RL.UnloadImage(image);
         }
     }
 
@@ -211,6 +191,7 @@ public sealed class RaylibBackend : IHostBackend
             engine.Assets.Unloaded -= OnAssetUnloaded;
         }
 
+        frame?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
@@ -231,12 +212,71 @@ public sealed class RaylibBackend : IHostBackend
         textures!.Prepare(list);
         fonts!.Prepare(list);
         window.Open();
+        frame = KeptFrames.ForWindow(options.CopyChangedAreasOnly);
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
         {
             Screen.Resize(width, height);
         }
+    }
+
+    /// <summary>
+    /// Brings the kept frame from the picture of <see cref="shown"/> to that of <see cref="next"/>,
+    /// drawing again only the parts that differ, and makes <see cref="next"/> the list shown.
+    /// Returns the pixels drawn (0 when nothing changed).
+    /// </summary>
+    private long Repaint()
+    {
+        var uploads = fonts!.Uploads;
+        fonts.Prepare(next);
+        var whole = textures!.Upload() | !frame!.Fits(next.Width, next.Height);
+        if (!whole)
+        {
+            region.Compare(shown, next, painter!);
+        }
+
+        if (!whole && region.IsEmpty)
+        {
+            return 0;
+        }
+
+        textures.Prepare(next);
+
+        // A texture swapped for another size, or a newly baked font chosen for sizes drawn before, changes pixels the comparison trusted.
+        whole |= textures.Upload() | fonts.Uploads != uploads;
+        if (whole)
+        {
+            if (!frame.Fits(next.Width, next.Height))
+            {
+                frame.Resize(next.Width, next.Height);
+            }
+
+            region.All(next.Width, next.Height);
+        }
+
+        frame.Begin();
+        painter!.Paint(next, region.Rectangles);
+        frame.End();
+        (shown, next) = (next, shown);
+        repainted = true;
+        return region.Area;
+    }
+
+    /// <summary>Shows what changed since the last present (all of it after a resize or a screenshot); false when nothing did.</summary>
+    private bool Present()
+    {
+        if (!repainted && !presentAll)
+        {
+            return false;
+        }
+
+        // Presented by hand: raylib's EndDrawing would add its own wait and its own F12 screenshot.
+        wholeWindow[0] = new PixelRect(0, 0, shown.Width, shown.Height);
+        frame!.Present(presentAll ? wholeWindow : region.Rectangles);
+        repainted = false;
+        presentAll = false;
+        return true;
     }
 
     /// <summary>Once decoded pixels and baked atlases went to the GPU, their freed memory goes back to the system.</summary>
@@ -248,14 +288,6 @@ public sealed class RaylibBackend : IHostBackend
             uploadsTrimmed = uploads;
             NativeHeap.ReturnFreePages();
         }
-    }
-
-    /// <summary>Gets the textures and fonts of <paramref name="list"/> ready (waiting for those drawn for the first time).</summary>
-    private void Prepare(DisplayList list)
-    {
-        textures!.Prepare(list);
-        fonts!.Prepare(list);
-        textures.Upload();
     }
 
     /// <summary>Binds to the engine on the first frame: its log takes the start-up lines, its asset tree the releases.</summary>

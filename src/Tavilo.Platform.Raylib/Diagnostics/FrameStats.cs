@@ -16,11 +16,14 @@ public sealed class FrameStats
 
     public long FramesDrawn { get; private set; }
 
+    /// <summary>The share of the window's pixels drawn again, summed over the drawn frames.</summary>
+    public double RepaintedShare { get; private set; }
+
     /// <summary>Seconds from process start to the first drawn frame; null before it.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
-    /// <summary>Called once per frame with that frame's work in seconds.</summary>
-    public void RecordFrame(double workSeconds, bool drawn)
+    /// <summary>Called once per frame with that frame's work in seconds and, for a drawn frame, the share of the window it drew again (0 to 1).</summary>
+    public void RecordFrame(double workSeconds, bool drawn, double repainted = 0)
     {
         FramesTicked++;
         workMilliseconds.Add(workSeconds * 1000.0);
@@ -30,6 +33,7 @@ public sealed class FrameStats
         }
 
         FramesDrawn++;
+        RepaintedShare += repainted;
         FirstFrameSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     }
 
@@ -57,9 +61,8 @@ public sealed class FrameStats
             Environment.NewLine,
             string.Create(CultureInfo.InvariantCulture, $"Stats: time to first frame {first}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: frame work p50 {WorkPercentile(50):0.000} ms, p95 {WorkPercentile(95):0.000} ms, p99 {WorkPercentile(99):0.000} ms, max {WorkPercentile(100):0.000} ms"),
-            string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, drawn {FramesDrawn}"),
+            string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, drawn {FramesDrawn}, {(FramesDrawn > 0 ? RepaintedShare / FramesDrawn * 100.0 : 0):0.0}% of the window drawn again per drawn frame"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: CPU time {process.TotalProcessorTime.TotalSeconds:0.000} s in all, {cpu:0.000} s over the {runSeconds:0.000} s of the frame loop ({share:0.00}% of a core)"),
-            string.Create(CultureInfo.InvariantCulture, $"DEBUG gc heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} alloc {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} gcs {GC.CollectionCount(0)}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));
     }
 }

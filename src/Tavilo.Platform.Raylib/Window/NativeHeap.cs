@@ -12,8 +12,12 @@ public static partial class NativeHeap
 {
     private const int MmapThreshold = -3;
 
-    /// <summary>Large blocks (from 128 KiB) are always mapped on their own, so freeing one gives its memory back.</summary>
-    public static void MapLargeBlocks() => Try(() => mallopt(MmapThreshold, 128 * 1024));
+    /// <summary>
+    /// Large blocks (from 1 MiB, as decoded pictures are) are always mapped on their own, so freeing one gives
+    /// its memory back. The GL driver's smaller blocks, taken and freed every frame, stay in the heap: mapping
+    /// those too would cost a few percent of a core in page faults.
+    /// </summary>
+    public static void MapLargeBlocks() => Try(() => mallopt(MmapThreshold, 1024 * 1024));
 
     /// <summary>Gives the heap's free pages back to the system; called after a batch of uploads.</summary>
     public static void ReturnFreePages() => Try(() => malloc_trim(0));

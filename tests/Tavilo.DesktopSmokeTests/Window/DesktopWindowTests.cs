@@ -21,7 +21,7 @@ public sealed class DesktopWindowTests : IDisposable
     public void A_still_scene_is_drawn_once_redrawn_on_change_and_saved_at_the_window_size()
     {
         // Top half red, bottom half blue: shows the picture is not drawn upside down.
-        var picture = WritePicture("halves.png", 64, 128, RColor.Red, RColor.Blue);
+        var picture = TestPictures.Write(folder, "halves.png", 64, 128, RColor.Red, RColor.Blue);
         Image? marker = null;
         using var run = new WindowRun(new DesktopOptions(800, 600, Mute: true) { ContentRoot = folder }, engine =>
         {
@@ -79,16 +79,6 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     private static RColor RaylibPainterBackground => Platform.Raylib.Drawing.ColorBytes.From(Platform.Raylib.Drawing.RaylibPainter.Background);
-
-    private Picture WritePicture(string name, int width, int height, RColor top, RColor bottom)
-    {
-        var path = Path.Combine(folder, name);
-        var image = RL.GenImageColor(width, height, top);
-        RL.ImageDrawRectangle(ref image, 0, height / 2, width, height - (height / 2), bottom);
-        RL.ExportImage(image, path);
-        RL.UnloadImage(image);
-        return new Picture(Path.GetFileNameWithoutExtension(name), name, path, width, height);
-    }
 
     private static void AssertColor(RColor expected, RColor actual) =>
         Assert.True(
