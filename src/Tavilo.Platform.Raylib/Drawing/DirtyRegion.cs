@@ -5,13 +5,20 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// rectangles. Steps are compared in drawing order: where the n-th drawing step of both frames is
 /// the same command under the same clip, the pixels it touches stay as they are, so only the areas
 /// of the steps that differ (where they were and where they are now, each within its clip) are
-/// drawn again. Rectangles that overlap are merged; many small ones become their bounding box, and
-/// a region covering most of the window becomes the whole window.
+/// drawn again. Rectangles that overlap or lie close are joined, too many are joined where that adds
+/// the fewest pixels, and a region covering most of the window becomes the whole window.
 /// </summary>
 public sealed class DirtyRegion
 {
-    /// <summary>More separate rectangles than this cost more in switching than they save in pixels.</summary>
-    public const int MostRectangles = 8;
+    /// <summary>
+    /// Each rectangle costs a pass over the frame's steps and a draw call for every layer under it; on a
+    /// software renderer (measured on the widget gallery) more than four separate ones, or two closer than
+    /// about 90 x 90 pixels of extra area, cost more than the pixels they save.
+    /// </summary>
+    public const int MostRectangles = 4;
+
+    /// <summary>Two rectangles are drawn as one when that adds no more pixels than this.</summary>
+    public const long JoinSlack = 8192;
 
     private readonly List<PixelRect> rects = [];
     private PixelRect screen;
@@ -129,12 +136,44 @@ public sealed class DirtyRegion
 
     private void Merge()
     {
-        // Join any two that overlap or touch, starting over after each join, until none do: what is left is disjoint.
+        JoinNeighbours();
+
+        // Too many left: join the two whose union adds the fewest pixels, until few enough.
+        while (rects.Count > MostRectangles)
+        {
+            var (best, other, added) = (0, 1, long.MaxValue);
+            for (var i = 0; i < rects.Count; i++)
+            {
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var extra = Added(rects[i], rects[j]);
+                    if (extra < added)
+                    {
+                        (best, other, added) = (i, j, extra);
+                    }
+                }
+            }
+
+            rects[best] = rects[best].Union(rects[other]);
+            rects.RemoveAt(other);
+            JoinNeighbours();
+        }
+
+        if (Area * 2 > screen.Area)
+        {
+            rects.Clear();
+            rects.Add(screen);
+        }
+    }
+
+    /// <summary>Joins any two that overlap, touch or are cheaper drawn as one, starting over after each join, until none are.</summary>
+    private void JoinNeighbours()
+    {
         for (var i = 0; i < rects.Count; i++)
         {
             for (var j = i + 1; j < rects.Count; j++)
             {
-                if (!rects[i].Inflate(1).Intersect(rects[j]).IsEmpty)
+                if (!rects[i].Inflate(1).Intersect(rects[j]).IsEmpty || Added(rects[i], rects[j]) <= JoinSlack)
                 {
                     rects[i] = rects[i].Union(rects[j]);
                     rects.RemoveAt(j);
@@ -143,20 +182,10 @@ public sealed class DirtyRegion
                 }
             }
         }
-
-        var most = Area * 2 > screen.Area;
-        if (most || rects.Count > MostRectangles)
-        {
-            var all = rects[0];
-            for (var i = 1; i < rects.Count; i++)
-            {
-                all = all.Union(rects[i]);
-            }
-
-            rects.Clear();
-            rects.Add(most ? screen : all);
-        }
     }
+
+    /// <summary>The pixels drawing both as one rectangle adds to drawing each.</summary>
+    private static long Added(PixelRect a, PixelRect b) => a.Union(b).Area - a.Area - b.Area;
 
     /// <summary>Walks a list's drawing steps, keeping track of the clip each one is drawn under.</summary>
     private struct Cursor(DisplayList list)

@@ -28,12 +28,13 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
     /// <summary>Draws <paramref name="list"/> within <paramref name="region"/>'s rectangles, leaving every other pixel of the target as it was.</summary>
     public void Paint(DisplayList list, IReadOnlyList<PixelRect> region)
     {
-        var background = ColorBytes.From(Background);
         for (var r = 0; r < region.Count; r++)
         {
             var area = region[r];
             SetScissor(area);
-            RL.ClearBackground(background);
+
+            // A plain quad rather than a clear: a software renderer clears a cut-out area through a slow path of its own.
+            PaintQuad(new QuadCommand(Corners(area), Vector2.Zero, Vector2.One, Background, null));
             PixelRect? clip = null;
             var steps = list.Steps;
             for (var i = 0; i < steps.Count; i++)
@@ -97,6 +98,9 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         var corners = new Quad(frame.At(min), frame.At(new Vector2(max.X, min.Y)), frame.At(max), frame.At(new Vector2(min.X, max.Y)));
         return corners.Bounds().Inflate(1);
     }
+
+    private static Quad Corners(PixelRect r) =>
+        new(new Vector2(r.X, r.Y), new Vector2(r.Right, r.Y), new Vector2(r.Right, r.Bottom), new Vector2(r.X, r.Bottom));
 
     private static float LineStart(TextAlignment alignment, float width, float lineWidth) => alignment switch
     {
