@@ -100,8 +100,11 @@ public sealed class RaylibBackend : IHostBackend
         presentAll |= resized || (focused && !wasFocused);
         wasFocused = focused;
 
-        foreach (var key in pointer.Read(engine))
+        // By index: a foreach through the read-only list would allocate its enumerator every frame.
+        var keys = pointer.Read(engine);
+        for (var i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             if (key == KeyboardKey.F11)
             {
                 RL.ToggleBorderlessWindowed();

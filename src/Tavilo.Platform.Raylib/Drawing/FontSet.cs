@@ -44,10 +44,9 @@ public sealed class FontSet : IDisposable
             var face = texts[i].Bold ? 1 : 0;
             var step = Step(face, texts[i].FontSize);
             var slot = Slot(face, step);
-            if (fonts[slot] is null && baking[slot] is null && faces[face] is { } source)
+            if (fonts[slot] is null && baking[slot] is null && faces[face] is not null)
             {
-                var size = BakedSizes[step];
-                baking[slot] = Task.Run(() => source.Bake(size));
+                StartBaking(face, step);
             }
         }
     }
@@ -89,6 +88,14 @@ public sealed class FontSet : IDisposable
             fonts[i] = null;
             baking[i] = null;
         }
+    }
+
+    /// <summary>Bakes on a worker thread; a method of its own, so that a frame that bakes nothing allocates no closure.</summary>
+    private void StartBaking(int face, int step)
+    {
+        var source = faces[face]!;
+        var size = BakedSizes[step];
+        baking[Slot(face, step)] = Task.Run(() => source.Bake(size));
     }
 
     private static int Slot(int face, int step) => (face * BakedSizes.Length) + step;
