@@ -25,51 +25,53 @@ public sealed unsafe partial class GlxPartialCopy
     /// <summary>The copier for the current GL context, or null when it does not render in software through GLX with partial copies.</summary>
     public static GlxPartialCopy? ForCurrentContext()
     {
-        if (!OperatingSystem.IsLinux())
+        // The library the window system already loaded for GLX: the vendor-neutral one where there is one.
+        if (!OperatingSystem.IsLinux() || !(NativeLibrary.TryLoad("libGLX.so.0", out var glx) || NativeLibrary.TryLoad("libGL.so.1", out glx)))
         {
             return null;
         }
 
-        try
-        {
-            var renderer = Marshal.PtrToStringUTF8(glGetString(GlRenderer)) ?? string.Empty;
-            var display = glXGetCurrentDisplay();
-            var drawable = glXGetCurrentDrawable();
-            if (!(renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal))
-                || display == IntPtr.Zero || drawable == 0)
-            {
-                return null;
-            }
-
-            var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? string.Empty;
-            var copy = glXGetProcAddressARB("glXCopySubBufferMESA");
-            return extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") && copy != IntPtr.Zero
-                ? new GlxPartialCopy(display, drawable, copy)
-                : null;
-        }
-        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        var getProc = (delegate* unmanaged<byte*, IntPtr>)Export(glx, "glXGetProcAddressARB");
+        var getDisplay = (delegate* unmanaged<IntPtr>)Export(glx, "glXGetCurrentDisplay");
+        var getDrawable = (delegate* unmanaged<nuint>)Export(glx, "glXGetCurrentDrawable");
+        var queryExtensions = (delegate* unmanaged<IntPtr, int, IntPtr>)Export(glx, "glXQueryExtensionsString");
+        if (getProc is null || getDisplay is null || getDrawable is null || queryExtensions is null)
         {
             return null;
         }
+
+        var getString = (delegate* unmanaged<uint, IntPtr>)Proc(getProc, "glGetString"u8);
+        var renderer = getString is null ? string.Empty : Marshal.PtrToStringUTF8(getString(GlRenderer)) ?? string.Empty;
+        var display = getDisplay();
+        var drawable = getDrawable();
+        if (!(renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal))
+            || display == IntPtr.Zero || drawable == 0)
+        {
+            return null;
+        }
+
+        var extensions = Marshal.PtrToStringUTF8(queryExtensions(display, XDefaultScreen(display))) ?? string.Empty;
+        var copy = Proc(getProc, "glXCopySubBufferMESA"u8);
+        return extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") && copy != IntPtr.Zero
+            ? new GlxPartialCopy(display, drawable, copy)
+            : null;
     }
 
     /// <summary>Shows the back buffer's rectangle at (<paramref name="x"/>, <paramref name="y"/>) in GL's coordinates (y up from the bottom).</summary>
     public void Copy(int x, int y, int width, int height) => copy(display, drawable, x, y, width, height);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glGetString(uint name);
+    private static IntPtr Export(IntPtr library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : IntPtr.Zero;
 
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glXGetCurrentDisplay();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial nuint glXGetCurrentDrawable();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glXQueryExtensionsString(IntPtr display, int screen);
-
-    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr glXGetProcAddressARB(string name);
+    /// <summary>A GL or GLX function by its zero-ended name.</summary>
+    private static IntPtr Proc(delegate* unmanaged<byte*, IntPtr> getProc, ReadOnlySpan<byte> name)
+    {
+        Span<byte> text = stackalloc byte[name.Length + 1];
+        name.CopyTo(text);
+        fixed (byte* pointer = text)
+        {
+            return getProc(pointer);
+        }
+    }
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultScreen(IntPtr display);
