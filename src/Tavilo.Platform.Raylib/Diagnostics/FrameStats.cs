@@ -17,7 +17,9 @@ public sealed class FrameStats
     private const int WarmUpFrames = 120;
 
     private readonly long[] workSteps = new long[10_000];
-    private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    // The process's own counters, not the Process class: that would load on the way to the first frame even without --stats.
+    private readonly TimeSpan cpuAtStart = Environment.CpuUsage.TotalTime;
+    private DateTime? firstFrameAt;
     private double longestMilliseconds;
     private long allocatedAfterWarmUp;
     private long allocatedLast;
@@ -30,7 +32,7 @@ public sealed class FrameStats
     public double RepaintedShare { get; private set; }
 
     /// <summary>Seconds from process start to the first drawn frame; null before it.</summary>
-    public double? FirstFrameSeconds { get; private set; }
+    public double? FirstFrameSeconds => firstFrameAt is { } at ? (at - Process.GetCurrentProcess().StartTime).TotalSeconds : null;
 
     /// <summary>Called once per frame with that frame's work in seconds and, for a drawn frame, the share of the window it drew again (0 to 1).</summary>
     public void RecordFrame(double workSeconds, bool drawn, double repainted = 0)
@@ -52,7 +54,7 @@ public sealed class FrameStats
 
         FramesDrawn++;
         RepaintedShare += repainted;
-        FirstFrameSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        firstFrameAt ??= DateTime.Now;
     }
 
     /// <summary>Managed bytes allocated on the frame thread per frame after the warm-up; null before enough frames ran.</summary>
@@ -89,7 +91,7 @@ public sealed class FrameStats
     public string Report(double runSeconds)
     {
         using var process = Process.GetCurrentProcess();
-        var cpu = (process.TotalProcessorTime - cpuAtStart).TotalSeconds;
+        var cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalSeconds;
         var share = runSeconds > 0 ? cpu / runSeconds * 100.0 : 0;
         var first = FirstFrameSeconds is { } s ? $"{s * 1000.0:0} ms" : "none drawn";
         return string.Join(
