@@ -24,15 +24,32 @@ public sealed class FontFace
     /// <summary>The face in <paramref name="path"/>; null when there is no such file.</summary>
     public static FontFace? Find(string path) => File.Exists(path) ? new FontFace(path) : null;
 
-    /// <summary>Rasterises every glyph at <paramref name="size"/> pixels into one tightly packed atlas image.</summary>
-    public unsafe FontAtlas Bake(int size)
+    /// <summary>The file the face is read from.</summary>
+    public string Path => path;
+
+    /// <summary>Rasterises every glyph at <paramref name="size"/> pixels into one tightly packed atlas image; null when the file cannot be read as a font.</summary>
+    public unsafe FontAtlas? Bake(int size)
     {
-        var data = File.ReadAllBytes(path);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* codepoints = Codepoints)
         {
-            glyphs = RL.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            glyphs = data.Length == 0 ? null : RL.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
         }
 
         var count = Codepoints.Length;

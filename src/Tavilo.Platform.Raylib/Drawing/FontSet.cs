@@ -19,10 +19,12 @@ public sealed class FontSet : IDisposable
 
     private readonly FontFace?[] faces = new FontFace?[2];
     private readonly Font?[] fonts = new Font?[2 * BakedSizes.Length];
-    private readonly Task<FontAtlas>?[] baking = new Task<FontAtlas>?[2 * BakedSizes.Length];
+    private readonly Task<FontAtlas?>?[] baking = new Task<FontAtlas?>?[2 * BakedSizes.Length];
+    private readonly DebugLog log;
 
     public FontSet(string contentRoot, DebugLog log)
     {
+        this.log = log;
         var folder = Path.Combine(contentRoot, "Fonts");
         faces[0] = FontFace.Find(Path.Combine(folder, "NotoSans-Regular.ttf"));
         faces[1] = FontFace.Find(Path.Combine(folder, "NotoSans-Bold.ttf")) ?? faces[0];
@@ -67,8 +69,21 @@ public sealed class FontSet : IDisposable
             return RL.GetFontDefault();
         }
 
-        var atlas = baking[slot]?.Result ?? source.Bake(BakedSizes[step]);
+        var atlas = baking[slot] is { } pending ? pending.Result : source.Bake(BakedSizes[step]);
         baking[slot] = null;
+        if (atlas is null)
+        {
+            // A broken file: the regular face, or else raylib's own font, stands in for it from now on.
+            var fallback = faces[0] == source ? null : faces[0];
+            log.Warning($"Font {source.Path} cannot be read; using {(fallback is null ? "raylib's default font" : "the regular face")}");
+            for (var f = 0; f < faces.Length; f++)
+            {
+                faces[f] = faces[f] == source ? fallback : faces[f];
+            }
+
+            return For(bold && fallback is not null ? false : bold, size);
+        }
+
         var uploaded = atlas.Upload();
         fonts[slot] = uploaded;
         Uploads++;
@@ -84,7 +99,7 @@ public sealed class FontSet : IDisposable
                 RL.UnloadFont(font);
             }
 
-            baking[i]?.Result.Free();
+            baking[i]?.Result?.Free();
             fonts[i] = null;
             baking[i] = null;
         }

@@ -63,6 +63,28 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_font_file_that_is_not_a_font_is_logged_once_and_labels_are_drawn_with_raylibs_own()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Fonts"));
+        File.WriteAllText(Path.Combine(folder, "Fonts", "NotoSans-Regular.ttf"), "not a font");
+        using var run = new WindowRun(new DesktopOptions(400, 300, Mute: true) { ContentRoot = folder }, engine =>
+        {
+            var canvas = SceneFixtures.Canvas(engine);
+            for (var i = 0; i < 2; i++)
+            {
+                var label = SceneFixtures.Image(canvas, new Vector2(600, 100), Color.Clear, new Vector2(0, 200 * i)).SceneObject.AddComponent<Label>();
+                label.Text = "Hello";
+                label.Bold = i == 1;
+            }
+        });
+
+        run.RunFrames(3);
+
+        Assert.Equal(1, run.Backend.Stats.FramesDrawn);
+        Assert.Single(run.Log.Entries, e => e.Message.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_window_that_cannot_open_throws_a_clear_exception()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
