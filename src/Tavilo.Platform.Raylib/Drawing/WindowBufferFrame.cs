@@ -5,8 +5,9 @@ using RL = Raylib_cs.Raylib;
 namespace Tavilo.Platform.Raylib.Drawing;
 
 /// <summary>
-/// The window's own back buffer as the kept frame, for software renderers: it is never swapped, so it
-/// keeps its picture, and presenting copies only the changed rectangles to the screen.
+/// The window's own back buffer as the kept frame, for software renderers, whose swap copies the buffer
+/// to the screen and keeps it: presenting copies only the changed rectangles, and the whole window only
+/// when all of it changed.
 /// </summary>
 public sealed class WindowBufferFrame(GlxPartialCopy copier) : IKeptFrame
 {
@@ -15,10 +16,16 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier) : IKeptFrame
 
     public bool Fits(int width, int height) => this.width == width && this.height == height;
 
+    /// <summary>
+    /// Swaps once: a software renderer reads the window's size again only after a swap, and until then it
+    /// would keep drawing into (and copying from) a buffer of the old size. What the swap shows, the
+    /// picture before, is replaced at once by the whole new frame.
+    /// </summary>
     public void Resize(int width, int height)
     {
         this.width = width;
         this.height = height;
+        RL.SwapScreenBuffer();
     }
 
     public void Begin() => RL.BeginDrawing();
@@ -27,6 +34,13 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier) : IKeptFrame
 
     public void Present(IReadOnlyList<PixelRect> changed)
     {
+        // All of it (after a new size, or to show the frame again) goes by a swap, which copies exactly the buffer the renderer has.
+        if (changed.Count == 1 && changed[0] == new PixelRect(0, 0, width, height))
+        {
+            RL.SwapScreenBuffer();
+            return;
+        }
+
         for (var i = 0; i < changed.Count; i++)
         {
             var rect = changed[i];

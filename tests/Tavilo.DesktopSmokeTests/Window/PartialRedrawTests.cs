@@ -57,6 +57,12 @@ public sealed class PartialRedrawTests : IDisposable
             }
 
             hidden!.SceneObject.SetActive(i < 12);
+            if (i == 8)
+            {
+                // A larger window halfway: the software renderer's buffer must follow before anything is copied from it.
+                RL.SetWindowSize(480, 720);
+            }
+
             run.RunFrames(1);
         }
 
@@ -70,9 +76,11 @@ public sealed class PartialRedrawTests : IDisposable
         var fresh = DrawAfresh(run);
         try
         {
-            // Where the square and the hidden square first stood, the backdrop shows again.
-            AssertColor(RColor.Red, RL.GetImageColor(kept, 106, 112));
-            AssertColor(RColor.Blue, RL.GetImageColor(kept, 294, 362));
+            Assert.Equal((480, 720), (kept.Width, kept.Height));
+
+            // Where the square and the hidden square first stood (in the window's final size), the backdrop shows again.
+            AssertColor(RColor.Red, RL.GetImageColor(kept, 128, 135));
+            AssertColor(RColor.Blue, RL.GetImageColor(kept, 352, 435));
 
             var differing = 0;
             for (var y = 0; y < kept.Height; y++)
