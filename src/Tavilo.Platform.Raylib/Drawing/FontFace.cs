@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -40,11 +41,16 @@ public sealed class FontFace
             return null;
         }
 
+        if (!HasWholeTableDirectory(data))
+        {
+            return null;
+        }
+
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* codepoints = Codepoints)
         {
-            glyphs = data.Length == 0 ? null : RL.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            glyphs = RL.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
         }
 
         if (glyphs is null)
@@ -87,6 +93,44 @@ public sealed class FontFace
         }
 
         return new FontAtlas(size, count, Padding, glyphs, recs, atlas);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="data"/> starts as a TrueType or OpenType font whose tables all lie inside
+    /// the file. raylib's font reader trusts the offsets it finds, and reads past the end of a file that
+    /// is not a font (or is cut short), which can crash the process.
+    /// </summary>
+    private static bool HasWholeTableDirectory(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+        {
+            return false;
+        }
+
+        var version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (version is not (0x00010000 or 0x74727565 or 0x4F54544F))
+        {
+            return false;
+        }
+
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (tables == 0 || 12 + (16 * tables) > data.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < tables; i++)
+        {
+            var record = data.Slice(12 + (16 * i), 16);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if ((ulong)offset + length > (ulong)data.Length)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
