@@ -49,6 +49,7 @@ public sealed class DesktopWindow
 
         // The GL driver reads this when it loads, inside InitWindow; a value the user set wins.
         NativeEnvironment.SetIfUnset("LP_NUM_THREADS", RasteriserThreads);
+        WaitForDisplay();
 
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -73,6 +74,25 @@ public sealed class DesktopWindow
         if (options.Fullscreen)
         {
             RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>
+    /// Checks the display again just before raylib connects, as the window opens a while after the first
+    /// check: under Xvfb on a busy machine raylib's own connection then failed now and then (and raylib goes
+    /// on without a window), which checking right before it made go away. A display that does not answer
+    /// gets a few short waits; one that is gone fails with a clear message.
+    /// </summary>
+    private static void WaitForDisplay()
+    {
+        for (var attempt = 1; DisplayProbe.WhyNoDisplay() is { } reason; attempt++)
+        {
+            if (attempt == 10)
+            {
+                throw new DesktopWindowException($"The desktop window could not be opened: {reason}. Run with --headless to use the app without a window.");
+            }
+
+            Thread.Sleep(20);
         }
     }
 
