@@ -65,7 +65,7 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>What the loop measured so far; printed at disposal under <see cref="DesktopOptions.Stats"/>.</summary>
     public FrameStats Stats { get; } = new();
 
-    /// <summary>Sets up the window with <paramref name="options"/>: a missing display fails here, and the window itself opens with the first frame.</summary>
+    /// <summary>Sets up the window with <paramref name="options"/>; it opens with the first frame, which throws <see cref="DesktopWindowException"/> when there is no display.</summary>
     public static RaylibBackend Open(DesktopOptions options) => new(options);
 
     public void BeginFrame(Engine engine)
@@ -215,7 +215,7 @@ public sealed class RaylibBackend : IHostBackend
         textures!.Prepare(list);
         fonts!.Prepare(list);
         window.Open();
-        frame = KeptFrames.ForWindow(options.CopyChangedAreasOnly);
+        frame = KeptFrames.ForWindow(options.Width, options.Height, options.CopyChangedAreasOnly);
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))

@@ -51,7 +51,7 @@ public static class Program
             }
             catch (DesktopWindowException failure)
             {
-                // The window opens with the first frame, so a missing GL context shows up here.
+                // The window opens with the first frame, so a missing display or GL context shows up here.
                 errors.WriteLine($"Tavilo: {failure.Message}");
                 return HostRunner.Failure;
             }

@@ -9,23 +9,30 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// to the screen and keeps it: presenting copies only the changed rectangles, and the whole window only
 /// when all of it changed.
 /// </summary>
-public sealed class WindowBufferFrame(GlxPartialCopy copier) : IKeptFrame
+public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, int createdHeight) : IKeptFrame
 {
     private int width;
     private int height;
 
+    /// <summary>The size of the renderer's buffer: the window's when the GL context was made, then that of the last swap.</summary>
+    private (int Width, int Height) buffer = (createdWidth, createdHeight);
+
     public bool Fits(int width, int height) => this.width == width && this.height == height;
 
     /// <summary>
-    /// Swaps once: a software renderer reads the window's size again only after a swap, and until then it
-    /// would keep drawing into (and copying from) a buffer of the old size. What the swap shows, the
-    /// picture before, is replaced at once by the whole new frame.
+    /// Swaps once when the window's size is not the buffer's: a software renderer reads the window's size
+    /// again only after a swap, and until then it would keep drawing into (and copying from) a buffer of the
+    /// old size. What the swap shows, the picture before, is replaced at once by the whole new frame.
     /// </summary>
     public void Resize(int width, int height)
     {
         this.width = width;
         this.height = height;
-        RL.SwapScreenBuffer();
+        if (buffer != (width, height))
+        {
+            RL.SwapScreenBuffer();
+            buffer = (width, height);
+        }
     }
 
     public void Begin() => RL.BeginDrawing();
@@ -38,6 +45,7 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier) : IKeptFrame
         if (changed.Count == 1 && changed[0] == new PixelRect(0, 0, width, height))
         {
             RL.SwapScreenBuffer();
+            buffer = (width, height);
             return;
         }
 

@@ -4,9 +4,8 @@ using RL = Raylib_cs.Raylib;
 namespace Tavilo.Platform.Raylib.Window;
 
 /// <summary>
-/// raylib's window: checked for a display at once, opened when the first frame is ready to be shown,
-/// so that the pictures and fonts of that frame are decoded on worker threads while the window and its
-/// GL context are being created.
+/// raylib's window, opened when the first frame is ready to be shown, so that the pictures and fonts
+/// of that frame are decoded on worker threads while the window and its GL context are being created.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -20,14 +19,9 @@ public sealed class DesktopWindow
     private readonly DesktopOptions options;
     private readonly Task<Image> icon;
 
-    /// <summary>Checks that a window can be opened and starts decoding its icon; throws <see cref="DesktopWindowException"/> when there is no display.</summary>
+    /// <summary>Starts decoding the window's icon; the window itself opens with <see cref="Open"/>.</summary>
     public DesktopWindow(DesktopOptions options)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
-        {
-            throw new DesktopWindowException($"The desktop window could not be opened: {reason}. Run with --headless to use the app without a window.");
-        }
-
         this.options = options;
         NativeHeap.MapLargeBlocks();
 
@@ -39,7 +33,7 @@ public sealed class DesktopWindow
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>Opens the window (once); throws <see cref="DesktopWindowException"/> when it gets no GL context.</summary>
+    /// <summary>Opens the window (once); throws <see cref="DesktopWindowException"/> when there is no display or no GL context.</summary>
     public void Open()
     {
         if (IsOpen)
@@ -78,10 +72,10 @@ public sealed class DesktopWindow
     }
 
     /// <summary>
-    /// Checks the display again just before raylib connects, as the window opens a while after the first
-    /// check: under Xvfb on a busy machine raylib's own connection then failed now and then (and raylib goes
-    /// on without a window), which checking right before it made go away. A display that does not answer
-    /// gets a few short waits; one that is gone fails with a clear message.
+    /// Checks the display just before raylib connects: raylib crashes the process when its window system
+    /// fails to start. Checked once earlier instead (when the backend was made), raylib's own connection to
+    /// Xvfb on a busy machine failed now and then; checked right before, it did not. A display that does not
+    /// answer gets a few short waits; one that is gone fails with a clear message.
     /// </summary>
     private static void WaitForDisplay()
     {

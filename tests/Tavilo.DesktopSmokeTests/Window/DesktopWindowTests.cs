@@ -85,13 +85,15 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_window_that_cannot_open_throws_a_clear_exception()
+    public void A_window_that_cannot_open_throws_a_clear_exception_with_the_first_frame()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         NativeEnvironment.Set("DISPLAY", ":239");
         try
         {
-            var error = Assert.Throws<DesktopWindowException>(() => DesktopBackend.Create(new DesktopOptions(Mute: true)));
+            using var run = new WindowRun(new DesktopOptions(Mute: true) { ContentRoot = folder }, _ => { });
+            var error = Assert.Throws<DesktopWindowException>(() => run.RunFrames(1));
+            Assert.Contains(":239 cannot be reached", error.Message, StringComparison.Ordinal);
             Assert.Contains("--headless", error.Message, StringComparison.Ordinal);
         }
         finally
