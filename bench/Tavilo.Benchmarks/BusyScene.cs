@@ -11,7 +11,7 @@ namespace Tavilo.Benchmarks;
 /// <summary>
 /// A scene like a busy screen: a canvas of 30 panels with 10 images each (300 objects), a
 /// hundred of them turning every frame, a hundred bobbing and fading in endless tweens, and a
-/// dozen routines waiting and stepping.
+/// dozen routines waiting and stepping; with labels, each panel also carries a line of text.
 /// </summary>
 public static class BusyScene
 {
@@ -20,14 +20,14 @@ public static class BusyScene
     public const int Routines = 12;
 
     /// <summary>A started headless host showing the scene, run for a second so that every start hook has run.</summary>
-    public static HeadlessHost Start()
+    public static HeadlessHost Start(bool labels = false)
     {
-        var host = new HeadlessHost(engine => engine.Scenes.Register("Busy", Build)).Start();
+        var host = new HeadlessHost(engine => engine.Scenes.Register("Busy", e => Build(e, labels))).Start();
         host.RunFor(1);
         return host;
     }
 
-    private static void Build(Engine engine)
+    private static void Build(Engine engine, bool labels)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -36,6 +36,13 @@ public static class BusyScene
         {
             var panel = canvas.AddChild(new SceneObject($"Panel{p}"));
             panel.AddLayoutRect().Anchor(new Vector2(0.5f, (p + 0.5f) / Panels), new Vector2(1000, 60));
+            if (labels)
+            {
+                var label = panel.AddComponent<Label>();
+                label.Text = $"Panel {p + 1}";
+                label.FontSize = 40;
+            }
+
             for (var i = 0; i < ImagesPerPanel; i++)
             {
                 var image = panel.AddChild(new SceneObject($"Image{i}"));

@@ -6,6 +6,12 @@ public sealed record DesktopOptions(int Width = 540, int Height = 960, bool Full
     /// <summary>Print the frame and start-up figures when the backend is disposed (--stats).</summary>
     public bool Stats { get; init; }
 
+    /// <summary>
+    /// Under a software renderer, show a frame by copying only the areas that changed to the screen (the
+    /// default); false swaps whole frames, as on a GPU.
+    /// </summary>
+    public bool CopyChangedAreasOnly { get; init; } = true;
+
     /// <summary>The packaged content folder: the fonts (Fonts/) and the window icon (Icon/Tavilo.png).</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -17,9 +17,11 @@ namespace Tavilo.Platform.Raylib;
 
 /// <summary>
 /// The desktop window: real time, the mouse, touch and keyboard, sound, and drawing of the
-/// engine's canvases. A frame whose display list equals the one on screen is not rasterised
-/// again, so a still scene costs almost nothing. F11 toggles full screen; F12 saves a screenshot. Both
-/// are read from the engine's key events, so a flow's "key F11" does what the real key does.
+/// engine's canvases. The picture on screen is kept between frames, and a frame draws again only
+/// the parts of it that changed, and is presented only when something did, so a still scene costs
+/// almost nothing and a small animation little more. F11 toggles full screen; F12 saves a screenshot. Both
+/// are read from the engine's key events, so a flow's "key F11" does what the real key does. The window
+/// opens at the size and place it had when it last closed (<see cref="RememberedWindow"/>).
 /// </summary>
 public sealed class RaylibBackend : IHostBackend
 {
@@ -30,13 +32,21 @@ public sealed class RaylibBackend : IHostBackend
     private readonly DisplayListBuilder builder = new();
     private readonly DebugLog startupLog = new();
     private readonly RememberedWindow remembered;
+    private readonly DesktopOptions opening;
+    private readonly DesktopWindow window;
+    private readonly DirtyRegion region = new();
+    private readonly PixelRect[] wholeWindow = new PixelRect[1];
     private DisplayList shown = new();
     private DisplayList next = new();
     private Engine? engine;
     private TextureCache? textures;
     private FontSet? fonts;
     private RaylibPainter? painter;
-    private bool redrawNeeded = true;
+    private IKeptFrame? frame;
+    private int uploadsTrimmed;
+    private bool repainted;
+    private bool presentAll;
+    private bool fullScreenToggledBeforeOpening;
     private bool wasFocused = true;
     private double loopStart = -1;
     private bool disposed;
@@ -45,14 +55,9 @@ public sealed class RaylibBackend : IHostBackend
     {
         this.options = options;
         remembered = new RememberedWindow(options, startupLog);
-        OpenWindow(remembered.Opening(options));
-        remembered.Place(startupLog);
-        if (options.Fullscreen)
-        {
-            RL.ToggleBorderlessWindowed();
-        }
-
-        Screen = new Screen(Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+        opening = remembered.Opening(options);
+        window = new DesktopWindow(options);
+        Screen = new Screen(opening.Width, opening.Height);
         AudioDevice = SoundOutput.Open(options.Mute, startupLog);
     }
 
@@ -62,12 +67,12 @@ public sealed class RaylibBackend : IHostBackend
 
     public IAudioDevice AudioDevice { get; }
 
-    public bool ShouldQuit => RL.WindowShouldClose();
+    public bool ShouldQuit => window.IsOpen && RL.WindowShouldClose();
 
     /// <summary>What the loop measured so far; printed at disposal under <see cref="DesktopOptions.Stats"/>.</summary>
     public FrameStats Stats { get; } = new();
 
-    /// <summary>Opens the window with <paramref name="options"/>.</summary>
+    /// <summary>Sets up the window with <paramref name="options"/>; it opens with the first frame, which throws <see cref="DesktopWindowException"/> when there is no display.</summary>
     public static RaylibBackend Open(DesktopOptions options) => new(options);
 
     public void BeginFrame(Engine engine)
@@ -80,6 +85,11 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         clock.Advance(now);
+        if (!window.IsOpen)
+        {
+            return;
+        }
+
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
@@ -88,7 +98,13 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         var focused = RL.IsWindowFocused();
-        redrawNeeded |= RL.IsWindowResized() || (focused && !wasFocused);
+        var resized = RL.IsWindowResized();
+        if (resized)
+        {
+            textures!.Refit();
+        }
+
+        presentAll |= resized || (focused && !wasFocused);
         wasFocused = focused;
 
         pointer.Read(engine);
@@ -97,29 +113,31 @@ public sealed class RaylibBackend : IHostBackend
     public void EndFrame(Engine engine)
     {
         var drawn = false;
-        if (!RL.IsWindowState(ConfigFlags.MinimizedWindow))
+        var repaintedShare = 0.0;
+        if (!window.IsOpen || !RL.IsWindowState(ConfigFlags.MinimizedWindow))
         {
             builder.Build(engine, next);
-            if (redrawNeeded || !next.SameAs(shown))
-            {
-                RL.BeginDrawing();
-                painter!.Paint(next);
+            OpenWindowFor(next);
 
-                // The frame is presented by hand: raylib's EndDrawing would add its own wait and its own F12 screenshot.
-                Rlgl.DrawRenderBatchActive();
-                RL.SwapScreenBuffer();
-                (shown, next) = (next, shown);
-                redrawNeeded = false;
-                drawn = true;
+            // The window can come up at another size than asked (full screen, a scaled display): then lay out again first.
+            if (Screen.Width == next.Width && Screen.Height == next.Height)
+            {
+                repaintedShare = Repaint() / (double)(Screen.Width * Screen.Height);
+                drawn = Present();
             }
+
+            ReturnDecodedMemory();
         }
 
-        Stats.RecordFrame(pacer.Elapsed, drawn);
+        Stats.RecordFrame(pacer.Elapsed, drawn, repaintedShare);
         pacer.WaitForNextFrame();
-        RL.PollInputEvents();
+        if (window.IsOpen)
+        {
+            RL.PollInputEvents();
+        }
     }
 
-    /// <summary>Draws the current scene into a PNG of the window's size.</summary>
+    /// <summary>Saves what the window shows (the current scene, drawn now) as a PNG of the window's size.</summary>
     public bool TakeScreenshot(string path)
     {
         if (engine is null || painter is null)
@@ -127,36 +145,28 @@ public sealed class RaylibBackend : IHostBackend
             return false;
         }
 
-        var list = new DisplayList();
-        builder.Build(engine, list);
-        var target = RL.LoadRenderTexture(list.Width, list.Height);
+        builder.Build(engine, next);
+        OpenWindowFor(next);
+        Repaint();
+
+        // The next frame shows all of it: what was drawn here has not been shown yet.
+        presentAll = true;
+        var image = frame!.Read();
         try
         {
-            RL.BeginTextureMode(target);
-            painter.Paint(list);
-            RL.EndTextureMode();
-            var image = RL.LoadImageFromTexture(target.Texture);
-            try
+            // Dropping alpha keeps blended edges opaque in the file.
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
             {
-                // Render textures are stored bottom row first; dropping alpha keeps blended edges opaque in the file.
-                RL.ImageFlipVertical(ref image);
-                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (folder is not null)
-                {
-                    Directory.CreateDirectory(folder);
-                }
+                Directory.CreateDirectory(folder);
+            }
 
-                return RL.ExportImage(image, path);
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            return RL.ExportImage(image, path);
         }
         finally
         {
-            RL.UnloadRenderTexture(target);
+            RL.UnloadImage(image);
         }
     }
 
@@ -179,53 +189,114 @@ public sealed class RaylibBackend : IHostBackend
             engine.Input.KeyPressed -= OnKeyPressed;
         }
 
+        if (window.IsOpen)
+        {
+            remembered.Save(engine?.Log ?? startupLog);
+        }
+
+        frame?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
-        remembered.Save(engine?.Log ?? startupLog);
-        RL.CloseWindow();
+        window.Close();
     }
 
-    private static void OpenWindow(DesktopOptions options)
+    /// <summary>
+    /// Opens the window for the first frame to show: the pictures and fonts <paramref name="list"/> needs
+    /// are decoded and baked on worker threads while the window and its GL context are created.
+    /// </summary>
+    private void OpenWindowFor(DisplayList list)
     {
-        using var probe = DisplayProbe.Open();
-        if (probe.WhyNoDisplay is { } reason)
-        {
-            throw new DesktopWindowException($"The desktop window could not be opened: {reason}. Run with --headless to use the app without a window.");
-        }
-
-        // Warnings while opening tell why a window failed; after that raylib keeps quiet.
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady())
-        {
-            throw new DesktopWindowException(
-                "The desktop window could not be opened (no OpenGL context). Run with --headless to use the app without a window.");
-        }
-
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
-        Rlgl.DisableBackfaceCulling();
-        SetIcon(Path.Combine(options.ContentRoot, "Icon", "Tavilo.png"));
-    }
-
-    private static void SetIcon(string path)
-    {
-        if (!File.Exists(path))
+        if (window.IsOpen)
         {
             return;
         }
 
-        var icon = RL.LoadImage(path);
-        if (RL.IsImageValid(icon))
+        textures!.Prepare(list);
+        fonts!.Prepare(list);
+        window.Open(opening, () => remembered.Place(engine?.Log ?? startupLog));
+        if (fullScreenToggledBeforeOpening)
         {
-            RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-            RL.SetWindowIcon(icon);
+            fullScreenToggledBeforeOpening = false;
+            OnKeyPressed("F11");
         }
 
-        RL.UnloadImage(icon);
+        frame = KeptFrames.ForWindow(opening.Width, opening.Height, options.CopyChangedAreasOnly);
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
+        {
+            Screen.Resize(width, height);
+        }
+    }
+
+    /// <summary>
+    /// Brings the kept frame from the picture of <see cref="shown"/> to that of <see cref="next"/>,
+    /// drawing again only the parts that differ, and makes <see cref="next"/> the list shown.
+    /// Returns the pixels drawn (0 when nothing changed).
+    /// </summary>
+    private long Repaint()
+    {
+        var uploads = fonts!.Uploads;
+        fonts.Prepare(next);
+        var whole = textures!.Upload() | !frame!.Fits(next.Width, next.Height);
+        if (!whole)
+        {
+            region.Compare(shown, next, painter!);
+        }
+
+        if (!whole && region.IsEmpty)
+        {
+            return 0;
+        }
+
+        textures.Prepare(next);
+
+        // A texture swapped for another size, or a newly baked font chosen for sizes drawn before, changes pixels the comparison trusted.
+        whole |= textures.Upload() | fonts.Uploads != uploads;
+        if (whole)
+        {
+            if (!frame.Fits(next.Width, next.Height))
+            {
+                frame.Resize(next.Width, next.Height);
+            }
+
+            region.All(next.Width, next.Height);
+        }
+
+        frame.Begin();
+        painter!.Paint(next, region.Rectangles);
+        frame.End();
+        (shown, next) = (next, shown);
+        repainted = true;
+        return region.Area;
+    }
+
+    /// <summary>Shows what changed since the last present (all of it after a resize or a screenshot); false when nothing did.</summary>
+    private bool Present()
+    {
+        if (!repainted && !presentAll)
+        {
+            return false;
+        }
+
+        // Presented by hand: raylib's EndDrawing would add its own wait and its own F12 screenshot.
+        wholeWindow[0] = new PixelRect(0, 0, shown.Width, shown.Height);
+        frame!.Present(presentAll ? wholeWindow : region.Rectangles);
+        repainted = false;
+        presentAll = false;
+        return true;
+    }
+
+    /// <summary>Once decoded pixels and baked atlases went to the GPU, their freed memory goes back to the system.</summary>
+    private void ReturnDecodedMemory()
+    {
+        var uploads = textures!.Uploads + fonts!.Uploads;
+        if (uploads != uploadsTrimmed)
+        {
+            uploadsTrimmed = uploads;
+            NativeHeap.ReturnFreePages();
+        }
     }
 
     /// <summary>Binds to the engine on the first frame: its log takes the start-up lines, its asset tree the releases.</summary>
@@ -253,6 +324,10 @@ public sealed class RaylibBackend : IHostBackend
     {
         switch (key)
         {
+            // The window opens with the first frame: a toggle asked for before that waits for it.
+            case "F11" when !window.IsOpen:
+                fullScreenToggledBeforeOpening = !fullScreenToggledBeforeOpening;
+                break;
             case "F11":
                 remembered.Note();
                 RL.ToggleBorderlessWindowed();

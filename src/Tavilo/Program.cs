@@ -65,7 +65,16 @@ public static class Program
             // The window reports its own, fuller figures (frame-time percentiles, time to first frame).
             using var runner = new HostRunner(backend, options.Headless ? options : options with { Stats = false }, output, errors);
             AppScenes.Register(runner.Engine);
-            return runner.Run(flow);
+            try
+            {
+                return runner.Run(flow);
+            }
+            catch (DesktopWindowException failure)
+            {
+                // The window opens with the first frame, so a missing display or GL context shows up here.
+                errors.WriteLine($"Tavilo: {failure.Message}");
+                return HostRunner.Failure;
+            }
         }
     }
 

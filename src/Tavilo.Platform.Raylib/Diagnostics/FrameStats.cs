@@ -4,60 +4,102 @@ using System.Globalization;
 namespace Tavilo.Platform.Raylib.Diagnostics;
 
 /// <summary>
-/// What the desktop loop measured over a run: start-up to the first drawn frame, the CPU work of
-/// each frame (waiting excluded), frames ticked and drawn, and the process's CPU time and peak memory.
+/// What the desktop loop measured over a run: start-up to the first drawn frame, the work of each
+/// frame (waiting for the next one excluded), frames ticked and drawn, the managed memory a steady
+/// frame allocates, and the process's CPU time and peak memory. Recording a frame allocates nothing.
 /// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> workMilliseconds = [];
-    private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    /// <summary>Frame work is counted in steps of 10 microseconds up to 100 ms; longer frames in the last step.</summary>
+    private const double StepMilliseconds = 0.01;
+
+    /// <summary>Frames before allocations are counted: start-up, first loads and compilation are not steady.</summary>
+    private const int WarmUpFrames = 120;
+
+    private readonly long[] workSteps = new long[10_000];
+    // The process's own counters, not the Process class: that would load on the way to the first frame even without --stats.
+    private readonly TimeSpan cpuAtStart = Environment.CpuUsage.TotalTime;
+    private DateTime? firstFrameAt;
+    private double longestMilliseconds;
+    private long allocatedAfterWarmUp;
+    private long allocatedLast;
 
     public long FramesTicked { get; private set; }
 
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Seconds from process start to the first drawn frame; null before it.</summary>
-    public double? FirstFrameSeconds { get; private set; }
+    /// <summary>The share of the window's pixels drawn again, summed over the drawn frames.</summary>
+    public double RepaintedShare { get; private set; }
 
-    /// <summary>Called once per frame with that frame's work in seconds.</summary>
-    public void RecordFrame(double workSeconds, bool drawn)
+    /// <summary>Seconds from process start to the first drawn frame; null before it.</summary>
+    public double? FirstFrameSeconds => firstFrameAt is { } at ? (at - Process.GetCurrentProcess().StartTime).TotalSeconds : null;
+
+    /// <summary>Called once per frame with that frame's work in seconds and, for a drawn frame, the share of the window it drew again (0 to 1).</summary>
+    public void RecordFrame(double workSeconds, bool drawn, double repainted = 0)
     {
         FramesTicked++;
-        workMilliseconds.Add(workSeconds * 1000.0);
+        var milliseconds = workSeconds * 1000.0;
+        longestMilliseconds = Math.Max(longestMilliseconds, milliseconds);
+        workSteps[Math.Clamp((int)(milliseconds / StepMilliseconds), 0, workSteps.Length - 1)]++;
+        allocatedLast = GC.GetAllocatedBytesForCurrentThread();
+        if (FramesTicked == WarmUpFrames)
+        {
+            allocatedAfterWarmUp = allocatedLast;
+        }
+
         if (!drawn)
         {
             return;
         }
 
         FramesDrawn++;
-        FirstFrameSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        RepaintedShare += repainted;
+        firstFrameAt ??= DateTime.Now;
     }
 
-    /// <summary>The frame work at <paramref name="percentile"/> (0 to 100) in milliseconds, nearest rank; 0 with no frames.</summary>
+    /// <summary>Managed bytes allocated on the frame thread per frame after the warm-up; null before enough frames ran.</summary>
+    public double? AllocatedPerSteadyFrame =>
+        FramesTicked > WarmUpFrames ? (allocatedLast - allocatedAfterWarmUp) / (double)(FramesTicked - WarmUpFrames) : null;
+
+    /// <summary>
+    /// The frame work at <paramref name="percentile"/> (0 to 100) in milliseconds, nearest rank, to the
+    /// upper end of its 10-microsecond step (the longest frame exactly, and also any percentile past
+    /// 100 ms); 0 with no frames.
+    /// </summary>
     public double WorkPercentile(double percentile)
     {
-        if (workMilliseconds.Count == 0)
+        if (FramesTicked == 0)
         {
             return 0;
         }
 
-        var sorted = workMilliseconds.Order().ToList();
-        var rank = (int)Math.Ceiling(percentile / 100.0 * sorted.Count);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+        var rank = Math.Max(1, (long)Math.Ceiling(percentile / 100.0 * FramesTicked));
+        var seen = 0L;
+        for (var step = 0; step < workSteps.Length; step++)
+        {
+            seen += workSteps[step];
+            if (seen >= rank)
+            {
+                return step == workSteps.Length - 1 ? longestMilliseconds : Math.Min(longestMilliseconds, (step + 1) * StepMilliseconds);
+            }
+        }
+
+        return longestMilliseconds;
     }
 
     /// <summary>The report printed at exit under --stats.</summary>
     public string Report(double runSeconds)
     {
         using var process = Process.GetCurrentProcess();
-        var cpu = (process.TotalProcessorTime - cpuAtStart).TotalSeconds;
+        var cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalSeconds;
         var share = runSeconds > 0 ? cpu / runSeconds * 100.0 : 0;
         var first = FirstFrameSeconds is { } s ? $"{s * 1000.0:0} ms" : "none drawn";
         return string.Join(
             Environment.NewLine,
             string.Create(CultureInfo.InvariantCulture, $"Stats: time to first frame {first}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: frame work p50 {WorkPercentile(50):0.000} ms, p95 {WorkPercentile(95):0.000} ms, p99 {WorkPercentile(99):0.000} ms, max {WorkPercentile(100):0.000} ms"),
-            string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, drawn {FramesDrawn}"),
+            string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, drawn {FramesDrawn}, {(FramesDrawn > 0 ? RepaintedShare / FramesDrawn * 100.0 : 0):0.0}% of the window drawn again per drawn frame"),
+            string.Create(CultureInfo.InvariantCulture, $"Stats: managed memory allocated per steady frame {(AllocatedPerSteadyFrame is { } bytes ? $"{bytes:0.0} bytes" : "not measured (too few frames)")}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: CPU time {process.TotalProcessorTime.TotalSeconds:0.000} s in all, {cpu:0.000} s over the {runSeconds:0.000} s of the frame loop ({share:0.00}% of a core)"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));
     }

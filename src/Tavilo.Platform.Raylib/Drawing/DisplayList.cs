@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Tavilo.Platform.Raylib.Drawing;
 
 /// <summary>
-/// Everything one frame would draw, in order, as plain values. Two lists that are
-/// <see cref="SameAs"/> each other give the same picture, so a frame equal to the one on screen
-/// need not be rasterised again.
+/// Everything one frame would draw, in order, as plain values, so that two frames can be compared
+/// step by step and only what differs drawn again.
 /// </summary>
 public sealed class DisplayList
 {
@@ -61,17 +60,6 @@ public sealed class DisplayList
 
     public void EndLine(int first, float width, Mathematics.Color startColor, Mathematics.Color endColor) =>
         Append(DrawKind.Line, lines, new LineCommand(first, points.Count - first, width, startColor, endColor));
-
-    /// <summary>Whether both lists draw exactly the same picture.</summary>
-    public bool SameAs(DisplayList other) =>
-        Width == other.Width
-        && Height == other.Height
-        && steps.SequenceEqual(other.steps)
-        && quads.SequenceEqual(other.quads)
-        && texts.SequenceEqual(other.texts)
-        && lines.SequenceEqual(other.lines)
-        && clips.SequenceEqual(other.clips)
-        && points.SequenceEqual(other.points);
 
     private void Append<T>(DrawKind kind, List<T> list, T item)
     {

@@ -6,8 +6,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Drawing;
 
-/// <summary>Rasterises a display list into the current raylib target (the window or a render texture).</summary>
-public sealed class RaylibPainter(TextureCache textures, FontSet fonts)
+/// <summary>
+/// Rasterises a display list into the current raylib target (the window or a render texture), only
+/// within the rectangles asked for: each is cleared and every step that reaches into it drawn again,
+/// cut to it.
+/// </summary>
+public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextMeasure
 {
     /// <summary>The letterbox bars and any area no canvas covers: a calm slate blue.</summary>
     public static readonly Color Background = new(0.20f, 0.25f, 0.33f);
@@ -18,32 +22,94 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts)
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     ];
 
-    public void Paint(DisplayList list)
+    private readonly TextLayoutCache layouts = new(fonts);
+    private PixelRect? scissor;
+
+    /// <summary>Draws <paramref name="list"/> within <paramref name="region"/>'s rectangles, leaving every other pixel of the target as it was.</summary>
+    public void Paint(DisplayList list, IReadOnlyList<PixelRect> region)
     {
-        RL.ClearBackground(ColorBytes.From(Background));
-        foreach (var step in list.Steps)
+        for (var r = 0; r < region.Count; r++)
         {
-            switch (step.Kind)
+            var area = region[r];
+            SetScissor(area);
+
+            // A plain quad rather than a clear: a software renderer clears a cut-out area through a slow path of its own.
+            PaintQuad(new QuadCommand(Corners(area), Vector2.Zero, Vector2.One, Background, null));
+            PixelRect? clip = null;
+            var steps = list.Steps;
+            for (var i = 0; i < steps.Count; i++)
             {
-                case DrawKind.Quad:
-                    PaintQuad(list.Quads[step.Index]);
-                    break;
-                case DrawKind.Text:
-                    PaintText(list.Texts[step.Index]);
-                    break;
-                case DrawKind.Line:
-                    PaintLine(list, list.Lines[step.Index]);
-                    break;
-                case DrawKind.Clip:
-                    SetClip(list.Clips[step.Index]);
-                    break;
+                var step = steps[i];
+                if (step.Kind == DrawKind.Clip)
+                {
+                    clip = list.Clips[step.Index];
+                    continue;
+                }
+
+                var visible = area.Intersect(clip);
+                if (DrawBounds.Of(list, step, this).Intersect(visible).IsEmpty)
+                {
+                    continue;
+                }
+
+                SetScissor(visible);
+                switch (step.Kind)
+                {
+                    case DrawKind.Quad:
+                        PaintQuad(list.Quads[step.Index]);
+                        break;
+                    case DrawKind.Text:
+                        PaintText(list.Texts[step.Index]);
+                        break;
+                    case DrawKind.Line:
+                        PaintLine(list, list.Lines[step.Index]);
+                        break;
+                }
             }
         }
 
-        SetClip(null);
+        SetScissor(null);
     }
 
-    private void PaintQuad(QuadCommand quad)
+    /// <summary>The lines of <paramref name="text"/> as laid out in its box, with room for the glyphs' overhang and the outline.</summary>
+    public PixelRect Bounds(in TextCommand text)
+    {
+        if (!TryLayOut(text, out var lines, out var frame))
+        {
+            return default;
+        }
+
+        var size = text.FontSize;
+        var left = 0f;
+        var right = frame.Width;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var start = LineStart(text.Alignment, frame.Width, lines.UnitWidths[i] * size);
+            left = MathF.Min(left, start);
+            right = MathF.Max(right, start + (lines.UnitWidths[i] * size));
+        }
+
+        var top = MathF.Min(0f, frame.Top);
+        var bottom = MathF.Max(frame.Height, frame.Top + (lines.Count * size));
+        var spare = (size / 4f) + MathF.Max(text.Outline.X, text.Outline.Y);
+        var min = new Vector2(left - spare, top - spare);
+        var max = new Vector2(right + spare, bottom + spare);
+        var box = text.Box;
+        var corners = new Quad(frame.At(min), frame.At(new Vector2(max.X, min.Y)), frame.At(max), frame.At(new Vector2(min.X, max.Y)));
+        return corners.Bounds().Inflate(1);
+    }
+
+    private static Quad Corners(PixelRect r) =>
+        new(new Vector2(r.X, r.Y), new Vector2(r.Right, r.Y), new Vector2(r.Right, r.Bottom), new Vector2(r.X, r.Bottom));
+
+    private static float LineStart(TextAlignment alignment, float width, float lineWidth) => alignment switch
+    {
+        TextAlignment.Left => 0f,
+        TextAlignment.Right => width - lineWidth,
+        _ => (width - lineWidth) / 2f,
+    };
+
+    private void PaintQuad(in QuadCommand quad)
     {
         var texture = Rlgl.GetTextureIdDefault();
         if (quad.Picture is { } picture)
@@ -69,48 +135,58 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts)
         Rlgl.SetTexture(0);
     }
 
-    private void PaintText(TextCommand text)
+    private unsafe void PaintText(in TextCommand text)
     {
-        var font = text.Bold ? fonts.Bold : fonts.Regular;
+        if (!TryLayOut(text, out var lines, out var frame))
+        {
+            return;
+        }
+
         var size = text.FontSize;
-        var spacing = size / 40f;
+        var spacing = TextLines.Spacing(size);
+        var font = fonts.For(text.Bold, size);
+        var color = ColorBytes.From(text.Color);
+        var outline = ColorBytes.From(text.OutlineColor);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var start = LineStart(text.Alignment, frame.Width, lines.UnitWidths[i] * size);
+            var origin = frame.At(new Vector2(start, frame.Top + (i * size)));
+            fixed (byte* utf8 = lines.Utf8[i])
+            {
+                if (text.Outline != Vector2.Zero)
+                {
+                    for (var d = 0; d < OutlineDirections.Length; d++)
+                    {
+                        var offset = OutlineDirections[d] * text.Outline;
+                        RL.DrawTextPro(font, (sbyte*)utf8, origin + (frame.Right * offset.X) + (frame.Below * offset.Y), Vector2.Zero, frame.Rotation, size, spacing, outline);
+                    }
+                }
+
+                RL.DrawTextPro(font, (sbyte*)utf8, origin, Vector2.Zero, frame.Rotation, size, spacing, color);
+            }
+        }
+    }
+
+    /// <summary>The text's lines and the frame of its box (its axes, size and the first line's top); false when there is nothing to draw.</summary>
+    private bool TryLayOut(in TextCommand text, out TextLines lines, out TextFrame frame)
+    {
         var box = text.Box;
         var across = box.TopRight - box.TopLeft;
         var down = box.BottomLeft - box.TopLeft;
         var width = across.Length();
         var height = down.Length();
-        if (width <= 0f || height <= 0f || size <= 0f)
+        if (width <= 0f || height <= 0f || text.FontSize <= 0f)
         {
-            return;
+            lines = null!;
+            frame = default;
+            return false;
         }
 
+        lines = layouts.Get(text.Text, width, text.FontSize, text.Bold);
         var right = across / width;
         var below = down / height;
-        var rotation = MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
-        var lines = TextLayout.Wrap(text.Text, width, s => RL.MeasureTextEx(font, s, size, spacing).X);
-        var top = (height - (lines.Count * size)) / 2f;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var lineWidth = RL.MeasureTextEx(font, lines[i], size, spacing).X;
-            var left = text.Alignment switch
-            {
-                TextAlignment.Left => 0f,
-                TextAlignment.Right => width - lineWidth,
-                _ => (width - lineWidth) / 2f,
-            };
-            var origin = box.TopLeft + (right * left) + (below * (top + (i * size)));
-            if (text.Outline != Vector2.Zero)
-            {
-                var outline = ColorBytes.From(text.OutlineColor);
-                foreach (var direction in OutlineDirections)
-                {
-                    var offset = direction * text.Outline;
-                    RL.DrawTextPro(font, lines[i], origin + (right * offset.X) + (below * offset.Y), Vector2.Zero, rotation, size, spacing, outline);
-                }
-            }
-
-            RL.DrawTextPro(font, lines[i], origin, Vector2.Zero, rotation, size, spacing, ColorBytes.From(text.Color));
-        }
+        frame = new TextFrame(box.TopLeft, right, below, width, height, (height - (lines.Count * text.FontSize)) / 2f);
+        return true;
     }
 
     private static void PaintLine(DisplayList list, LineCommand line)
@@ -165,12 +241,27 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts)
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
-    private static void SetClip(PixelRect? clip)
+    /// <summary>Cuts drawing to <paramref name="rect"/> (none when null), flushing what was drawn under the old cut first.</summary>
+    private void SetScissor(PixelRect? rect)
     {
-        RL.EndScissorMode();
-        if (clip is { } rect)
+        if (scissor == rect)
         {
-            RL.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+            return;
         }
+
+        scissor = rect;
+        RL.EndScissorMode();
+        if (rect is { } cut)
+        {
+            RL.BeginScissorMode(cut.X, cut.Y, cut.Width, cut.Height);
+        }
+    }
+
+    /// <summary>A text box's axes in window pixels: where a point given across and down the box lands.</summary>
+    private readonly record struct TextFrame(Vector2 Origin, Vector2 Right, Vector2 Below, float Width, float Height, float Top)
+    {
+        public float Rotation => MathF.Atan2(Right.Y, Right.X) * (180f / MathF.PI);
+
+        public Vector2 At(Vector2 local) => Origin + (Right * local.X) + (Below * local.Y);
     }
 }

@@ -55,9 +55,11 @@ public static class BuildSettingsLoader
         IConfigurationRoot Sources(bool withFile)
         {
             var builder = new ConfigurationBuilder();
-            if (withFile && jsonFile is not null)
+            using var file = withFile && jsonFile is not null ? File.OpenRead(jsonFile) : null;
+            if (file is not null)
             {
-                builder.AddJsonFile(Path.GetFullPath(jsonFile), optional: false, reloadOnChange: false);
+                // A stream, not a file provider: the app reads its settings once, and a file provider (with its watcher and globbing) costs start-up time for nothing.
+                builder.AddJsonStream(file);
             }
 
             return builder
@@ -76,7 +78,7 @@ public static class BuildSettingsLoader
         {
             return Sources(withFile: true);
         }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or System.Text.Json.JsonException)
         {
             log.Error($"Build settings file {jsonFile} cannot be read ({e.InnerException?.Message ?? e.Message}); its keys keep their built-in values");
             return Sources(withFile: false);

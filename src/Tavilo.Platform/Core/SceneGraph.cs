@@ -101,12 +101,15 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
 
     public void RefreshActiveState(SceneObject changed)
     {
-        foreach (var node in changed.SelfAndDescendants())
+        // Walked by index, not through an iterator: pooled objects are switched on and off while a screen moves, and that must allocate nothing.
+        for (var i = 0; i < changed.Components.Count; i++)
         {
-            for (var i = 0; i < node.Components.Count; i++)
-            {
-                RefreshEnabledState(node.Components[i]);
-            }
+            RefreshEnabledState(changed.Components[i]);
+        }
+
+        for (var i = 0; i < changed.Children.Count; i++)
+        {
+            RefreshActiveState(changed.Children[i]);
         }
     }
 

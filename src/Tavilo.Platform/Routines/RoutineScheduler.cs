@@ -113,7 +113,15 @@ internal sealed class RoutineScheduler(Engine engine, HookDispatcher hooks)
                     call.Cancelled = true;
                 }
 
-                hooks.Guard($"{call.Owner.GetType().Name}.{call.MethodName} (delayed call)", call.Call);
+                // The label is made only for a failure: a repeating call runs on moving screens, where a frame must allocate nothing.
+                try
+                {
+                    call.Call();
+                }
+                catch (Exception exception)
+                {
+                    hooks.Report($"{call.Owner.GetType().Name}.{call.MethodName} (delayed call)", exception);
+                }
             }
         }
 

@@ -147,7 +147,7 @@ public class DisplayListBuilderTests
     }
 
     [Fact]
-    public void Equal_scenes_give_equal_lists_and_any_visible_change_breaks_the_equality()
+    public void Equal_scenes_draw_nothing_again_and_any_visible_change_does()
     {
         Image? image = null;
         Button? button = null;
@@ -159,6 +159,7 @@ public class DisplayListBuilderTests
         var builder = new DisplayListBuilder();
         var before = new DisplayList();
         var after = new DisplayList();
+        var region = new DirtyRegion();
         builder.Build(host.Engine, before);
 
         var changes = new (string What, Action Change, Action Undo)[]
@@ -176,7 +177,8 @@ public class DisplayListBuilderTests
             change();
             host.RunFrame();
             builder.Build(host.Engine, after);
-            Assert.True(what == "nothing" == after.SameAs(before), what);
+            region.Compare(before, after, new BoxTextMeasure());
+            Assert.True(what == "nothing" == region.IsEmpty, what);
             undo();
             host.RunFrame();
         }

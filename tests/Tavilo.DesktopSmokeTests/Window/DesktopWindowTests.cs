@@ -23,7 +23,7 @@ public sealed class DesktopWindowTests : IDisposable
     public void A_still_scene_is_drawn_once_redrawn_on_change_and_saved_at_the_window_size()
     {
         // Top half red, bottom half blue: shows the picture is not drawn upside down.
-        var picture = WritePicture("halves.png", 64, 128, RColor.Red, RColor.Blue);
+        var picture = TestPictures.Write(folder, "halves.png", 64, 128, RColor.Red, RColor.Blue);
         Image? marker = null;
         using var run = new WindowRun(new DesktopOptions(800, 600, Mute: true) { ContentRoot = folder }, engine =>
         {
@@ -83,13 +83,36 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DesktopFact]
-    public void A_window_that_cannot_open_throws_a_clear_exception()
+    public void A_font_file_that_is_not_a_font_is_logged_once_and_labels_are_drawn_with_raylibs_own()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Fonts"));
+        File.WriteAllText(Path.Combine(folder, "Fonts", "NotoSans-Regular.ttf"), "not a font");
+        using var run = new WindowRun(new DesktopOptions(400, 300, Mute: true) { ContentRoot = folder }, engine =>
+        {
+            var canvas = SceneFixtures.Canvas(engine);
+            for (var i = 0; i < 2; i++)
+            {
+                var label = SceneFixtures.Image(canvas, new Vector2(600, 100), Color.Clear, new Vector2(0, 200 * i)).SceneObject.AddComponent<Label>();
+                label.Text = "Hello";
+                label.Bold = i == 1;
+            }
+        });
+
+        run.RunFrames(3);
+
+        Assert.Equal(1, run.Backend.Stats.FramesDrawn);
+        Assert.Single(run.Log.Entries, e => e.Message.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    [DesktopFact]
+    public void A_window_that_cannot_open_throws_a_clear_exception_before_anything_runs()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         NativeEnvironment.Set("DISPLAY", ":239");
         try
         {
-            var error = Assert.Throws<DesktopWindowException>(() => DesktopBackend.Create(new DesktopOptions(Mute: true)));
+            var error = Assert.Throws<DesktopWindowException>(() => DesktopBackend.Create(new DesktopOptions(Mute: true) { ContentRoot = folder }));
+            Assert.Contains(":239 cannot be reached", error.Message, StringComparison.Ordinal);
             Assert.Contains("--headless", error.Message, StringComparison.Ordinal);
         }
         finally
@@ -99,16 +122,6 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     private static RColor RaylibPainterBackground => Platform.Raylib.Drawing.ColorBytes.From(Platform.Raylib.Drawing.RaylibPainter.Background);
-
-    private Picture WritePicture(string name, int width, int height, RColor top, RColor bottom)
-    {
-        var path = Path.Combine(folder, name);
-        var image = RL.GenImageColor(width, height, top);
-        RL.ImageDrawRectangle(ref image, 0, height / 2, width, height - (height / 2), bottom);
-        RL.ExportImage(image, path);
-        RL.UnloadImage(image);
-        return new Picture(Path.GetFileNameWithoutExtension(name), name, path, width, height);
-    }
 
     private static void AssertColor(RColor expected, RColor actual) =>
         Assert.True(

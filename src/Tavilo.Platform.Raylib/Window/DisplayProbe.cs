@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tavilo.Platform.Raylib;
+namespace Tavilo.Platform.Raylib.Window;
 
 /// <summary>
 /// Checks that an X display can be reached before raylib tries: raylib crashes the process when

@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Tavilo.Platform.Raylib.Window;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavilo.Platform.Raylib.Drawing;
+
+/// <summary>
+/// The window's own back buffer as the kept frame, for software renderers, whose swap copies the buffer
+/// to the screen and keeps it: presenting copies only the changed rectangles, and the whole window only
+/// when all of it changed.
+/// </summary>
+public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, int createdHeight) : IKeptFrame
+{
+    private int width;
+    private int height;
+
+    /// <summary>The size of the renderer's buffer: the window's when the GL context was made, then that of the last swap.</summary>
+    private (int Width, int Height) buffer = (createdWidth, createdHeight);
+
+    public bool Fits(int width, int height) => this.width == width && this.height == height;
+
+    /// <summary>
+    /// Swaps once when the window's size is not the buffer's: a software renderer reads the window's size
+    /// again only after a swap, and until then it would keep drawing into (and copying from) a buffer of the
+    /// old size. What the swap shows, the picture before, is replaced at once by the whole new frame.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        if (buffer != (width, height))
+        {
+            RL.SwapScreenBuffer();
+            buffer = (width, height);
+        }
+    }
+
+    public void Begin() => RL.BeginDrawing();
+
+    public void End() => Rlgl.DrawRenderBatchActive();
+
+    public void Present(IReadOnlyList<PixelRect> changed)
+    {
+        // All of it (after a new size, or to show the frame again) goes by a swap, which copies exactly the buffer the renderer has.
+        if (changed.Count == 1 && changed[0] == new PixelRect(0, 0, width, height))
+        {
+            RL.SwapScreenBuffer();
+            buffer = (width, height);
+            return;
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var rect = changed[i];
+            copier.Copy(rect.X, height - rect.Bottom, rect.Width, rect.Height);
+        }
+    }
+
+    public Image Read() => RL.LoadImageFromScreen();
+
+    /// <summary>The buffer belongs to the window, which frees it.</summary>
+    public void Dispose()
+    {
+    }
+}
