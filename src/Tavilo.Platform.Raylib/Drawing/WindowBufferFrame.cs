@@ -6,8 +6,8 @@ namespace Tavilo.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The window's own back buffer as the kept frame, for software renderers, whose swap copies the buffer
-/// to the screen and keeps it: presenting copies only the changed rectangles, and the whole window only
-/// when all of it changed.
+/// to the screen and keeps it: presenting copies only the changed rectangles (by a swap only after the
+/// window's size changed).
 /// </summary>
 public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, int createdHeight) : IKeptFrame
 {
@@ -16,6 +16,7 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, i
 
     /// <summary>The size of the renderer's buffer: the window's when the GL context was made, then that of the last swap.</summary>
     private (int Width, int Height) buffer = (createdWidth, createdHeight);
+    private bool resized;
 
     public bool Fits(int width, int height) => this.width == width && this.height == height;
 
@@ -32,6 +33,7 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, i
         {
             RL.SwapScreenBuffer();
             buffer = (width, height);
+            resized = true;
         }
     }
 
@@ -41,11 +43,12 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, i
 
     public void Present(IReadOnlyList<PixelRect> changed)
     {
-        // All of it (after a new size, or to show the frame again) goes by a swap, which copies exactly the buffer the renderer has.
-        if (changed.Count == 1 && changed[0] == new PixelRect(0, 0, width, height))
+        // The first frame after a new size goes by a swap, which copies exactly the buffer the renderer has,
+        // whatever size the window system gave it meanwhile; a rectangle past its edge would be refused.
+        if (resized)
         {
             RL.SwapScreenBuffer();
-            buffer = (width, height);
+            resized = false;
             return;
         }
 
