@@ -57,6 +57,7 @@ public sealed class RaylibBackend : IHostBackend
         remembered = new RememberedWindow(options, startupLog);
         opening = remembered.Opening(options);
         window = new DesktopWindow(options);
+        window.BeginOpening(opening);
         Screen = new Screen(opening.Width, opening.Height);
         AudioDevice = SoundOutput.Open(options.Mute, startupLog);
     }
@@ -180,7 +181,7 @@ public sealed class RaylibBackend : IHostBackend
         disposed = true;
         if (options.Stats)
         {
-            Console.WriteLine(Stats.Report(loopStart < 0 ? 0 : RL.GetTime() - loopStart));
+            Console.WriteLine(Stats.Report(loopStart < 0 ? 0 : FramePacer.Now - loopStart));
         }
 
         if (engine is not null)

@@ -1,4 +1,4 @@
-using RL = Raylib_cs.Raylib;
+using System.Diagnostics;
 
 namespace Tavilo.Platform.Raylib.Timing;
 
@@ -15,10 +15,16 @@ public sealed class FramePacer
     private double frameStart;
     private double deadline;
 
-    /// <summary>Marks the start of a frame; returns raylib's time.</summary>
+    /// <summary>
+    /// Seconds on the system's monotonic clock. Not raylib's timer: that starts with the window, which is
+    /// created on another thread while the first frames are already being timed.
+    /// </summary>
+    public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>Marks the start of a frame; returns <see cref="Now"/>.</summary>
     public double BeginFrame()
     {
-        frameStart = RL.GetTime();
+        frameStart = Now;
 
         // After a long frame (a load, a stall) start afresh rather than rushing to catch up.
         if (frameStart - deadline > FramePeriod)
@@ -31,12 +37,12 @@ public sealed class FramePacer
     }
 
     /// <summary>Seconds of work since <see cref="BeginFrame"/>.</summary>
-    public double Elapsed => RL.GetTime() - frameStart;
+    public double Elapsed => Now - frameStart;
 
     /// <summary>Sleeps out the rest of the frame.</summary>
     public void WaitForNextFrame()
     {
-        var milliseconds = (int)Math.Floor((deadline - RL.GetTime()) * 1000.0);
+        var milliseconds = (int)Math.Floor((deadline - Now) * 1000.0);
         if (milliseconds > 0)
         {
             Thread.Sleep(milliseconds);

@@ -1,11 +1,15 @@
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Window;
 
 /// <summary>
-/// raylib's window, opened when the first frame is ready to be shown, so that the pictures and fonts
-/// of that frame are decoded on worker threads while the window and its GL context are being created.
+/// raylib's window. Creating it (the X window, the GL driver, the context) takes about as long as the
+/// rest of the start-up together, so on Linux it is created on a thread of its own from the moment the
+/// backend exists, while the engine and the first scene are built and the first frame's pictures and
+/// fonts are decoded; the first frame then takes its GL context over (<see cref="GlxContextHandOff"/>)
+/// and is the first thing the window shows.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -19,10 +23,15 @@ public sealed class DesktopWindow
     private readonly DesktopOptions options;
     private readonly Task<Image> icon;
     private readonly DisplayProbe probe;
+    private Thread? creator;
+    private ExceptionDispatchInfo? creationFailure;
+    private GlxContextHandOff? handOff;
+    private bool created;
+    private bool iconReleased;
 
     /// <summary>
-    /// Checks the display and starts decoding the window's icon; the window itself opens with
-    /// <see cref="Open"/>. Throws <see cref="DesktopWindowException"/> at once when there is no display.
+    /// Checks the display and starts decoding the window's icon; the window itself is created with
+    /// <see cref="BeginOpening"/> and <see cref="Open"/>. Throws <see cref="DesktopWindowException"/> at once when there is no display.
     /// </summary>
     public DesktopWindow(DesktopOptions options)
     {
@@ -46,12 +55,28 @@ public sealed class DesktopWindow
         icon = Task.Run(() => DecodeIcon(path));
     }
 
+    /// <summary>True once the window can be drawn in from the frame thread.</summary>
     public bool IsOpen { get; private set; }
 
     /// <summary>
-    /// Opens the window (once), at <paramref name="size"/>'s width and height; throws
-    /// <see cref="DesktopWindowException"/> when there is no display or no GL context.
-    /// <paramref name="placeBeforeFullScreen"/> runs once the window is open, before it goes full screen.
+    /// Starts creating the window at <paramref name="size"/>'s width and height on a thread of its own,
+    /// where GLX lets a context move between threads; elsewhere <see cref="Open"/> creates it.
+    /// </summary>
+    public void BeginOpening(DesktopOptions size)
+    {
+        if (creator is not null || created || !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        creator = new Thread(() => CreateAndLetGo(size)) { IsBackground = true, Name = "Window creation" };
+        creator.Start();
+    }
+
+    /// <summary>
+    /// Makes the window ready on the calling (frame) thread, creating it at <paramref name="size"/> if
+    /// <see cref="BeginOpening"/> did not; throws <see cref="DesktopWindowException"/> when there is no
+    /// display or no GL context. <paramref name="placeBeforeFullScreen"/> runs once the window is open, before it goes full screen.
     /// </summary>
     public void Open(DesktopOptions size, Action placeBeforeFullScreen)
     {
@@ -60,6 +85,71 @@ public sealed class DesktopWindow
             return;
         }
 
+        WaitForCreator();
+        if (handOff is not null)
+        {
+            TakeContext();
+        }
+        else
+        {
+            // Not created on a thread of its own, or its context could not move: created here.
+            Create(size);
+        }
+
+        IsOpen = true;
+        probe.Dispose();
+        ReleaseIcon();
+        placeBeforeFullScreen();
+        if (options.Fullscreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Closes the window if it was created.</summary>
+    public void Close()
+    {
+        WaitForCreator(rethrow: false);
+        probe.Dispose();
+        ReleaseIcon();
+        if (!created)
+        {
+            return;
+        }
+
+        // Closing frees the context's GL objects, which needs the context here.
+        if (handOff is not null && !IsOpen)
+        {
+            handOff.TakeHere();
+        }
+
+        IsOpen = false;
+        created = false;
+        RL.CloseWindow();
+    }
+
+    private void CreateAndLetGo(DesktopOptions size)
+    {
+        try
+        {
+            Create(size);
+            handOff = GlxContextHandOff.Release();
+            if (handOff is null)
+            {
+                // The context cannot move: the frame thread creates the window again itself.
+                created = false;
+                RL.CloseWindow();
+            }
+        }
+        catch (Exception failure)
+        {
+            // Shown on the frame thread, as if the window had been created there.
+            creationFailure = ExceptionDispatchInfo.Capture(failure);
+        }
+    }
+
+    private void Create(DesktopOptions size)
+    {
         // The GL driver reads this when it loads, inside InitWindow; a value the user set wins.
         NativeEnvironment.SetIfUnset("LP_NUM_THREADS", RasteriserThreads);
 
@@ -71,37 +161,47 @@ public sealed class DesktopWindow
                 "The desktop window could not be opened (no OpenGL context). Run with --headless to use the app without a window.");
         }
 
-        IsOpen = true;
-        probe.Dispose();
+        created = true;
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         Rlgl.DisableBackfaceCulling();
-        var image = icon.Result;
-        if (RL.IsImageValid(image))
+        if (RL.IsImageValid(icon.Result))
         {
-            RL.SetWindowIcon(image);
-        }
-
-        RL.UnloadImage(image);
-        placeBeforeFullScreen();
-        if (options.Fullscreen)
-        {
-            RL.ToggleBorderlessWindowed();
+            RL.SetWindowIcon(icon.Result);
         }
     }
 
-    /// <summary>Closes the window if it was opened.</summary>
-    public void Close()
+    private void TakeContext()
     {
-        probe.Dispose();
-        if (IsOpen)
+        if (!handOff!.TakeHere())
         {
-            IsOpen = false;
-            RL.CloseWindow();
+            throw new DesktopWindowException(
+                "The desktop window could not be opened (its OpenGL context could not be taken over). Run with --headless to use the app without a window.");
         }
-        else
+    }
+
+    private void WaitForCreator(bool rethrow = true)
+    {
+        if (creator is null)
         {
+            return;
+        }
+
+        creator.Join();
+        creator = null;
+        if (rethrow)
+        {
+            creationFailure?.Throw();
+        }
+    }
+
+    /// <summary>The window keeps its own copy of the icon once it is set.</summary>
+    private void ReleaseIcon()
+    {
+        if (!iconReleased)
+        {
+            iconReleased = true;
             RL.UnloadImage(icon.Result);
         }
     }

@@ -41,21 +41,33 @@ public static class LaunchCheck
     /// <summary>Whether the options' start scene, if they name one, is among <paramref name="registered"/>; false after writing why.</summary>
     public static bool CheckScene(HostOptions options, IEnumerable<string> registered, TextWriter errors)
     {
-        if (options.Scene is not { } scene || registered.Contains(scene))
+        if (options.Scene is not { } scene)
         {
             return true;
         }
 
-        errors.WriteLine($"--scene {scene}: no scene of that name; the scenes are: {string.Join(", ", registered)}");
+        var names = registered.ToList();
+        if (names.Contains(scene))
+        {
+            return true;
+        }
+
+        errors.WriteLine($"--scene {scene}: no scene of that name; the scenes are: {string.Join(", ", names)}");
         return false;
     }
 
-    /// <summary>The scenes <paramref name="registerScenes"/> registers, read from an engine that is never started.</summary>
-    public static IReadOnlyList<string> SceneNames(Action<Engine> registerScenes)
+    /// <summary>
+    /// The scenes <paramref name="registerScenes"/> registers, read from an engine that is never started.
+    /// Deferred: that engine is built only when a start scene is to be checked, off the way to the first frame.
+    /// </summary>
+    public static IEnumerable<string> SceneNames(Action<Engine> registerScenes)
     {
         var clock = new VirtualClock();
         var engine = new Engine(new EngineOptions { Clock = clock, Log = new DebugLog(clock) });
         registerScenes(engine);
-        return [.. engine.Scenes.RegisteredNames];
+        foreach (var name in engine.Scenes.RegisteredNames)
+        {
+            yield return name;
+        }
     }
 }

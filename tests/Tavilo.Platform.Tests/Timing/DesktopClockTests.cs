@@ -17,7 +17,7 @@ public sealed class DesktopClockTests
         engine.Scenes.Register("First", e => waiter = e.CreateObject("Splash").AddComponent<Waiter>());
         engine.Start();
 
-        // raylib's timer counts from the window's opening: 2.5 s of start-up went before the first frame.
+        // The pacer's clock counts from long before the first frame: 2.5 s of start-up went by.
         Frame(engine, clock, 2.5);
         Frame(engine, clock, 3.4);
         Assert.Null(waiter!.DoneAt);
@@ -26,9 +26,9 @@ public sealed class DesktopClockTests
         Assert.Equal(1.0, waiter.DoneAt!.Value, 9);
     }
 
-    private static void Frame(Engine engine, RaylibClock clock, double raylibTime)
+    private static void Frame(Engine engine, RaylibClock clock, double pacerTime)
     {
-        clock.Advance(raylibTime);
+        clock.Advance(pacerTime);
         engine.RunFrame();
     }
 
