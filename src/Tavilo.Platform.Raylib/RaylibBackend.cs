@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly RaylibClock clock = new();
     private readonly FramePacer pacer = new();
     private readonly PointerReader pointer = new();
+    private readonly EventPoller events = new();
     private readonly DisplayListBuilder builder = new();
     private readonly DebugLog startupLog = new();
     private readonly RememberedWindow remembered;
@@ -48,6 +49,11 @@ public sealed class RaylibBackend : IHostBackend
     private bool presentAll;
     private bool fullScreenToggledBeforeOpening;
     private bool wasFocused = true;
+    private bool minimized;
+    private bool closeAsked;
+
+    // Whether raylib handled window events since the frame before: until it does, the window and the input are as they were then.
+    private bool eventsHandled = true;
     private double loopStart = -1;
     private bool disposed;
 
@@ -68,7 +74,7 @@ public sealed class RaylibBackend : IHostBackend
 
     public IAudioDevice AudioDevice { get; }
 
-    public bool ShouldQuit => window.IsOpen && RL.WindowShouldClose();
+    public bool ShouldQuit => window.IsOpen && closeAsked;
 
     /// <summary>What the loop measured so far; printed at disposal under <see cref="DesktopOptions.Stats"/>.</summary>
     public FrameStats Stats { get; } = new();
@@ -86,11 +92,12 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         clock.Advance(now);
-        if (!window.IsOpen)
+        if (!window.IsOpen || !eventsHandled)
         {
             return;
         }
 
+        minimized = RL.IsWindowState(ConfigFlags.MinimizedWindow);
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
@@ -113,28 +120,36 @@ public sealed class RaylibBackend : IHostBackend
 
     public void EndFrame(Engine engine)
     {
+        var built = false;
         var drawn = false;
         var repaintedShare = 0.0;
-        if (!window.IsOpen || !RL.IsWindowState(ConfigFlags.MinimizedWindow))
+        if (!window.IsOpen || !minimized)
         {
-            builder.Build(engine, next);
-            OpenWindowFor(next);
+            // A still scene is neither built nor compared again: nothing that could change its look changed.
+            built = !window.IsOpen || !DisplayListBuilder.IsCurrent(engine, shown);
+            if (built)
+            {
+                builder.Build(engine, next);
+                OpenWindowFor(next);
+            }
 
             // The window can come up at another size than asked (full screen, a scaled display): then lay out again first.
-            if (Screen.Width == next.Width && Screen.Height == next.Height)
+            if (!built || (Screen.Width == next.Width && Screen.Height == next.Height))
             {
-                repaintedShare = Repaint() / (double)(Screen.Width * Screen.Height);
+                repaintedShare = Repaint(built) / (double)(Screen.Width * Screen.Height);
                 drawn = Present();
             }
 
             ReturnDecodedMemory();
         }
 
-        Stats.RecordFrame(pacer.Elapsed, drawn, repaintedShare);
+        Stats.RecordFrame(pacer.Elapsed, built, drawn, repaintedShare);
         pacer.WaitForNextFrame();
-        if (window.IsOpen)
+        eventsHandled = window.IsOpen && events.Poll(drawn);
+        if (eventsHandled)
         {
-            RL.PollInputEvents();
+            // raylib asks once, after the poll that saw the close button; the loop stops at its next turn.
+            closeAsked |= RL.WindowShouldClose();
         }
     }
 
@@ -148,7 +163,7 @@ public sealed class RaylibBackend : IHostBackend
 
         builder.Build(engine, next);
         OpenWindowFor(next);
-        Repaint();
+        Repaint(fresh: true);
 
         // The next frame shows all of it: what was drawn here has not been shown yet.
         presentAll = true;
@@ -232,43 +247,56 @@ public sealed class RaylibBackend : IHostBackend
     }
 
     /// <summary>
-    /// Brings the kept frame from the picture of <see cref="shown"/> to that of <see cref="next"/>,
-    /// drawing again only the parts that differ, and makes <see cref="next"/> the list shown.
-    /// Returns the pixels drawn (0 when nothing changed).
+    /// Brings the kept frame from the picture of <see cref="shown"/> to that of <see cref="next"/> when
+    /// <paramref name="fresh"/> (just built), drawing again only the parts that differ, and makes
+    /// <see cref="next"/> the list shown. Otherwise the scene did not change, and <see cref="shown"/> is
+    /// drawn again only where a texture was swapped for another size. Returns the pixels drawn (0 when nothing changed).
     /// </summary>
-    private long Repaint()
+    private long Repaint(bool fresh)
     {
         var uploads = fonts!.Uploads;
-        fonts.Prepare(next);
-        var whole = textures!.Upload() | !frame!.Fits(next.Width, next.Height);
-        if (!whole)
-        {
-            region.Compare(shown, next, painter!);
-        }
-
-        if (!whole && region.IsEmpty)
+        var whole = textures!.Upload();
+        if (!fresh && !whole)
         {
             return 0;
         }
 
-        textures.Prepare(next);
+        var list = fresh ? next : shown;
+        fonts.Prepare(list);
+        whole |= !frame!.Fits(list.Width, list.Height);
+        if (!whole)
+        {
+            region.Compare(shown, next, painter!);
+            if (region.IsEmpty)
+            {
+                // Both lists draw the same: the new one is shown from now on, so the scene's version it was built at counts.
+                (shown, next) = (next, shown);
+                return 0;
+            }
+        }
+
+        textures.Prepare(list);
 
         // A texture swapped for another size, or a newly baked font chosen for sizes drawn before, changes pixels the comparison trusted.
         whole |= textures.Upload() | fonts.Uploads != uploads;
         if (whole)
         {
-            if (!frame.Fits(next.Width, next.Height))
+            if (!frame.Fits(list.Width, list.Height))
             {
-                frame.Resize(next.Width, next.Height);
+                frame.Resize(list.Width, list.Height);
             }
 
-            region.All(next.Width, next.Height);
+            region.All(list.Width, list.Height);
         }
 
         frame.Begin();
-        painter!.Paint(next, region.Rectangles);
+        painter!.Paint(list, region.Rectangles);
         frame.End();
-        (shown, next) = (next, shown);
+        if (fresh)
+        {
+            (shown, next) = (next, shown);
+        }
+
         repainted = true;
         return region.Area;
     }
@@ -332,6 +360,7 @@ public sealed class RaylibBackend : IHostBackend
             case "F11":
                 remembered.Note();
                 RL.ToggleBorderlessWindowed();
+                events.ExpectEvents();
                 break;
             case "F12":
                 SaveScreenshotHere(engine!);

@@ -5,7 +5,7 @@ namespace Tavilo.Platform.Raylib.Diagnostics;
 
 /// <summary>
 /// What the desktop loop measured over a run: start-up to the first drawn frame, the work of each
-/// frame (waiting for the next one excluded), frames ticked and drawn, the managed memory a steady
+/// frame (waiting for the next one excluded), frames ticked, built and drawn, the managed memory a steady
 /// frame allocates, and the process's CPU time and peak memory. Recording a frame allocates nothing.
 /// </summary>
 public sealed class FrameStats
@@ -26,6 +26,9 @@ public sealed class FrameStats
 
     public long FramesTicked { get; private set; }
 
+    /// <summary>Frames whose display list was built: those in which something that can change the scene's look changed.</summary>
+    public long FramesBuilt { get; private set; }
+
     public long FramesDrawn { get; private set; }
 
     /// <summary>The share of the window's pixels drawn again, summed over the drawn frames.</summary>
@@ -34,10 +37,14 @@ public sealed class FrameStats
     /// <summary>Seconds from process start to the first drawn frame; null before it.</summary>
     public double? FirstFrameSeconds => firstFrameAt is { } at ? (at - Process.GetCurrentProcess().StartTime).TotalSeconds : null;
 
-    /// <summary>Called once per frame with that frame's work in seconds and, for a drawn frame, the share of the window it drew again (0 to 1).</summary>
-    public void RecordFrame(double workSeconds, bool drawn, double repainted = 0)
+    /// <summary>
+    /// Called once per frame with that frame's work in seconds, whether it built a display list and was
+    /// drawn, and for a drawn frame the share of the window it drew again (0 to 1).
+    /// </summary>
+    public void RecordFrame(double workSeconds, bool built, bool drawn, double repainted = 0)
     {
         FramesTicked++;
+        FramesBuilt += built ? 1 : 0;
         var milliseconds = workSeconds * 1000.0;
         longestMilliseconds = Math.Max(longestMilliseconds, milliseconds);
         workSteps[Math.Clamp((int)(milliseconds / StepMilliseconds), 0, workSteps.Length - 1)]++;
@@ -98,7 +105,7 @@ public sealed class FrameStats
             Environment.NewLine,
             string.Create(CultureInfo.InvariantCulture, $"Stats: time to first frame {first}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: frame work p50 {WorkPercentile(50):0.000} ms, p95 {WorkPercentile(95):0.000} ms, p99 {WorkPercentile(99):0.000} ms, max {WorkPercentile(100):0.000} ms"),
-            string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, drawn {FramesDrawn}, {(FramesDrawn > 0 ? RepaintedShare / FramesDrawn * 100.0 : 0):0.0}% of the window drawn again per drawn frame"),
+            string.Create(CultureInfo.InvariantCulture, $"Stats: frames ticked {FramesTicked}, built {FramesBuilt}, drawn {FramesDrawn}, {(FramesDrawn > 0 ? RepaintedShare / FramesDrawn * 100.0 : 0):0.0}% of the window drawn again per drawn frame"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: managed memory allocated per steady frame {(AllocatedPerSteadyFrame is { } bytes ? $"{bytes:0.0} bytes" : "not measured (too few frames)")}"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: CPU time {process.TotalProcessorTime.TotalSeconds:0.000} s in all, {cpu:0.000} s over the {runSeconds:0.000} s of the frame loop ({share:0.00}% of a core)"),
             string.Create(CultureInfo.InvariantCulture, $"Stats: peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));

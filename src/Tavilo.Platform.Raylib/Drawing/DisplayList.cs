@@ -20,6 +20,9 @@ public sealed class DisplayList
 
     public int Height { get; private set; }
 
+    /// <summary>The engine's <see cref="Core.Engine.VisualVersion"/> the list was built at; -1 for a list not built from a scene.</summary>
+    public long SceneVersion { get; internal set; } = -1;
+
     public IReadOnlyList<DrawStep> Steps => steps;
 
     public IReadOnlyList<QuadCommand> Quads => quads;
@@ -39,6 +42,7 @@ public sealed class DisplayList
     {
         Width = width;
         Height = height;
+        SceneVersion = -1;
         steps.Clear();
         quads.Clear();
         texts.Clear();

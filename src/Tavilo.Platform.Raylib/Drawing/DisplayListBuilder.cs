@@ -17,12 +17,20 @@ public sealed class DisplayListBuilder
     private DisplayList list = null!;
     private float screenHeight;
 
+    /// <summary>
+    /// Whether <paramref name="list"/> still shows the engine's scene: built from it at the current screen
+    /// size, with nothing that can change how the scene looks changed since (so building again would give the same list).
+    /// </summary>
+    public static bool IsCurrent(Engine engine, DisplayList list) =>
+        list.SceneVersion == engine.VisualVersion && list.Width == engine.Screen.Width && list.Height == engine.Screen.Height;
+
     /// <summary>Fills <paramref name="target"/> with what the engine's scene looks like now.</summary>
     public void Build(Engine engine, DisplayList target)
     {
         list = target;
         screenHeight = engine.Screen.Height;
         list.Reset(engine.Screen.Width, engine.Screen.Height);
+        list.SceneVersion = engine.VisualVersion;
         clips.Clear();
         clips.Push(null);
 

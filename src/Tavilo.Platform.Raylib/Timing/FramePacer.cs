@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tavilo.Platform.Raylib.Timing;
 
@@ -6,11 +7,17 @@ namespace Tavilo.Platform.Raylib.Timing;
 /// Holds the loop at 60 frames a second on fixed deadlines, so an early or late wake-up does not
 /// change the rate. raylib's own wait spins through the last part of every wait, which alone costs
 /// about 5% of a core; an idle window must cost far less, so the frame thread sleeps until the
-/// frame's deadline instead (never past it by more than the system timer's slack).
+/// frame's deadline instead. On Linux it sleeps until the deadline itself on the monotonic clock
+/// (one system call, which also wakes at the deadline rather than up to a millisecond off it): the
+/// runtime's own sleep costs about 20 microseconds more per frame, a third of a still frame.
 /// </summary>
-public sealed class FramePacer
+public sealed partial class FramePacer
 {
     public const double FramePeriod = 1.0 / 60.0;
+
+    private const int MonotonicClock = 1;
+    private const int AbsoluteTime = 1;
+    private const int Interrupted = 4;
 
     private double frameStart;
     private double deadline;
@@ -42,10 +49,33 @@ public sealed class FramePacer
     /// <summary>Sleeps out the rest of the frame.</summary>
     public void WaitForNextFrame()
     {
+        if (OperatingSystem.IsLinux() && Stopwatch.Frequency == 1_000_000_000)
+        {
+            // The stopwatch reads the monotonic clock in nanoseconds there: its deadline is the clock's.
+            var nanoseconds = (long)(deadline * 1e9);
+            var until = new TimeSpec { Seconds = nanoseconds / 1_000_000_000, Nanoseconds = nanoseconds % 1_000_000_000 };
+            while (ClockNanosleep(MonotonicClock, AbsoluteTime, in until, IntPtr.Zero) == Interrupted)
+            {
+            }
+
+            return;
+        }
+
         var milliseconds = (int)Math.Floor((deadline - Now) * 1000.0);
         if (milliseconds > 0)
         {
             Thread.Sleep(milliseconds);
         }
+    }
+
+    /// <summary>clock_nanosleep(2): returns 0, or the error itself (not through errno).</summary>
+    [LibraryImport("libc", EntryPoint = "clock_nanosleep")]
+    private static partial int ClockNanosleep(int clock, int flags, in TimeSpec until, IntPtr remaining);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

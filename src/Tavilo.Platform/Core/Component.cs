@@ -43,6 +43,7 @@ public abstract class Component
             }
 
             enabled = value;
+            NoteVisualChange();
             SceneObject.Engine?.Graph.RefreshEnabledState(this);
         }
     }
@@ -110,6 +111,19 @@ public abstract class Component
     }
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    /// <summary>Sets a value that the component's look depends on; the engine hears of it only when the value changed.</summary>
+    internal void SetDrawn<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            NoteVisualChange();
+        }
+    }
+
+    /// <summary>Tells the engine that how the component looks changed.</summary>
+    internal void NoteVisualChange() => sceneObject?.Engine?.NoteVisualChange();
 
     internal void Run(Hook hook)
     {

@@ -29,6 +29,7 @@ public sealed class Engine
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<SceneObject> foundScratch = [];
+    private Camera? mainCamera;
 
     public Engine(EngineOptions options)
     {
@@ -86,7 +87,26 @@ public sealed class Engine
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>The camera that world-space drawing and pointer conversion use: the first enabled one.</summary>
-    public Camera? MainCamera { get; internal set; }
+    public Camera? MainCamera
+    {
+        get => mainCamera;
+        internal set
+        {
+            if (mainCamera != value)
+            {
+                mainCamera = value;
+                NoteVisualChange();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Grows whenever something that can change how the scene looks changes: an object placed, moved,
+    /// turned, scaled, resized, activated, reparented, reordered or destroyed, a component added or
+    /// enabled, a drawn property set to another value, the main camera. While it stays the same, a
+    /// frame looks as the one before it (at the same screen size).
+    /// </summary>
+    public long VisualVersion { get; private set; }
 
     /// <summary>The host's clock at the start of this frame, in seconds.</summary>
     public double Time { get; private set; }
@@ -147,6 +167,9 @@ public sealed class Engine
 
     /// <summary>Ends the run: writes the settings changed since the last frame. The host calls it once, as the app exits.</summary>
     public void Shutdown() => Settings.Flush();
+
+    /// <summary>Called by every setter and structural change that can alter how the scene looks.</summary>
+    internal void NoteVisualChange() => VisualVersion++;
 
     /// <summary>Runs <paramref name="action"/> on the frame thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);

@@ -15,38 +15,48 @@ public sealed class LayoutRect
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector2 anchoredPosition;
 
     internal LayoutRect(SceneObject owner, Vector2 localPosition)
     {
         this.owner = owner;
-        AnchoredPosition = localPosition - AnchorReference();
+        anchoredPosition = localPosition - AnchorReference();
     }
 
     /// <summary>Changing an anchor keeps the anchored position, so the rectangle moves with the new anchor.</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = value;
+        set => owner.SetDrawn(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = value;
+        set => owner.SetDrawn(ref anchorMax, value);
     }
 
     /// <summary>Changing the pivot keeps the anchored position, so the rectangle moves (as a pivot change does in layout tools).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set => pivot = value;
+        set => owner.SetDrawn(ref pivot, value);
     }
 
     /// <summary>The size beyond what the anchors span: the whole size when both anchors are equal.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => owner.SetDrawn(ref sizeDelta, value);
+    }
 
     /// <summary>The pivot's position relative to the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => owner.SetDrawn(ref anchoredPosition, value);
+    }
 
     /// <summary>The size of this rectangle in its own units.</summary>
     public Vector2 Size => (ParentSize * (anchorMax - anchorMin)) + SizeDelta;
@@ -104,9 +114,9 @@ public sealed class LayoutRect
     /// <summary>Fills the parent: anchors at its corners, no offsets, pivot in the middle.</summary>
     public void Stretch()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
     }
@@ -114,9 +124,9 @@ public sealed class LayoutRect
     /// <summary>Sets both anchors to one point of the parent and places the pivot there plus <paramref name="anchoredPosition"/>.</summary>
     public void Anchor(Vector2 anchor, Vector2 size, Vector2 anchoredPosition = default, Vector2? pivot = null)
     {
-        anchorMin = anchor;
-        anchorMax = anchor;
-        this.pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         SizeDelta = size;
         AnchoredPosition = anchoredPosition;
     }

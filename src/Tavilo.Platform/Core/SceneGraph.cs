@@ -47,6 +47,7 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
     /// <summary>Brings a detached tree into the live scene: every object first, then the hooks, in hierarchy order.</summary>
     public void AttachTree(SceneObject tree)
     {
+        engine.NoteVisualChange();
         foreach (var node in tree.SelfAndDescendants())
         {
             node.Engine = engine;
@@ -209,6 +210,7 @@ internal sealed class SceneGraph(Engine engine, HookDispatcher hooks)
 
         // By index: a disable or destroy hook may add a component, which then goes the same way.
         var nodes = target.SelfAndDescendants().ToList();
+        engine.NoteVisualChange();
         foreach (var node in nodes)
         {
             node.IsDestroyRequested = true;

@@ -16,6 +16,7 @@ public sealed class SceneObject
     private bool activeSelf = true;
     private Vector3 localScale = Vector3.One;
     private Vector3 localPosition;
+    private Vector3 localEulerAngles;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -64,7 +65,7 @@ public sealed class SceneObject
         get => Rect is null ? localPosition : new Vector3(Rect.LocalPosition, localPosition.Z);
         set
         {
-            localPosition = value;
+            SetDrawn(ref localPosition, value);
             if (Rect is not null)
             {
                 Rect.LocalPosition = new Vector2(value.X, value.Y);
@@ -73,12 +74,16 @@ public sealed class SceneObject
     }
 
     /// <summary>Rotation as Euler angles in degrees, applied z, then x, then y. Not reduced modulo 360.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerAngles;
+        set => SetDrawn(ref localEulerAngles, value);
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set => SetDrawn(ref localScale, value);
     }
 
     /// <summary>The layout rectangle of a user-interface object, or null for other objects.</summary>
@@ -92,6 +97,7 @@ public sealed class SceneObject
         get => Parent is not null ? Parent.children.IndexOf(this) : Engine?.Graph.RootIndex(this) ?? 0;
         set
         {
+            Engine?.NoteVisualChange();
             if (Parent is null)
             {
                 Engine?.Graph.MoveRoot(this, value);
@@ -109,7 +115,16 @@ public sealed class SceneObject
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
     /// <summary>Adds a layout rectangle (once); the object becomes a user-interface element.</summary>
-    public LayoutRect AddLayoutRect() => Rect ??= new LayoutRect(this, new Vector2(localPosition.X, localPosition.Y));
+    public LayoutRect AddLayoutRect()
+    {
+        if (Rect is null)
+        {
+            Rect = new LayoutRect(this, new Vector2(localPosition.X, localPosition.Y));
+            Engine?.NoteVisualChange();
+        }
+
+        return Rect;
+    }
 
     /// <summary>Places <paramref name="child"/> as the last child of this object, keeping its local values.</summary>
     public SceneObject AddChild(SceneObject child)
@@ -182,6 +197,7 @@ public sealed class SceneObject
             Position = position;
         }
 
+        engine?.NoteVisualChange();
         if (engine is not null && oldEngine is null && !IsDestroyed)
         {
             engine.Graph.AttachTree(this);
@@ -202,6 +218,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = active;
+        Engine?.NoteVisualChange();
         if (Engine is not null && wasActive != ActiveInHierarchy)
         {
             Engine.Graph.RefreshActiveState(this);
@@ -224,6 +241,7 @@ public sealed class SceneObject
         component.Attach(this);
         init(component);
         components.Add(component);
+        Engine?.NoteVisualChange();
         Engine?.Graph.AttachComponent(component);
         return component;
     }
@@ -305,7 +323,7 @@ public sealed class SceneObject
     /// <summary>The local transform: scale, then rotation, then translation (row vectors, as System.Numerics).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateFromYawPitchRoll(Radians(LocalEulerAngles.Y), Radians(LocalEulerAngles.X), Radians(LocalEulerAngles.Z))
+        * Matrix4x4.CreateFromYawPitchRoll(Radians(localEulerAngles.Y), Radians(localEulerAngles.X), Radians(localEulerAngles.Z))
         * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
@@ -325,6 +343,16 @@ public sealed class SceneObject
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
+    /// <summary>Sets a value that the object's look depends on; the engine hears of it only when the value changed.</summary>
+    internal void SetDrawn<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Engine?.NoteVisualChange();
+        }
+    }
+
     internal void RemoveChildForDestruction(SceneObject child) => children.Remove(child);
 
     internal void DetachFromParentForDestruction() => Parent = null;
@@ -334,7 +362,7 @@ public sealed class SceneObject
         var local = Parent is null ? world : world * Invert(Parent.LocalToWorld);
         if (Matrix4x4.Decompose(local, out var scale, out var rotation, out var translation))
         {
-            localScale = scale;
+            LocalScale = scale;
             LocalPosition = translation;
             LocalEulerAngles = EulerDegrees(rotation);
         }

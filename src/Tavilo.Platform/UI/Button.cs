@@ -16,12 +16,23 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The look of the button's own graphics while not interactable: dimmed and half transparent.</summary>
     public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    private bool interactable = true;
+    private bool isPressed;
+
     public ClickEvent OnClick { get; } = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => SetDrawn(ref interactable, value);
+    }
 
     /// <summary>True between a press on the button and its release, for the pressed look.</summary>
-    public bool IsPressed { get; private set; }
+    public bool IsPressed
+    {
+        get => isPressed;
+        private set => SetDrawn(ref isPressed, value);
+    }
 
     /// <summary>What the button's own graphics (those on its object) are multiplied by now: dimmed when not interactable, darker while pressed.</summary>
     public Color Tint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;

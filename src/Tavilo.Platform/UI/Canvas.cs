@@ -11,20 +11,30 @@ namespace Tavilo.Platform.UI;
 public sealed class Canvas : Component
 {
     private int sortOrder;
+    private CanvasScaleMode scaleMode = CanvasScaleMode.ReferenceFit;
+    private Vector2 referenceResolution = ScreenGeometry.ReferenceResolution;
 
     public int SortOrder
     {
         get => sortOrder;
         set
         {
-            sortOrder = value;
+            SetDrawn(ref sortOrder, value);
             SceneObject.Engine?.Canvases.Resort();
         }
     }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ReferenceFit;
+    public CanvasScaleMode ScaleMode
+    {
+        get => scaleMode;
+        set => SetDrawn(ref scaleMode, value);
+    }
 
-    public Vector2 ReferenceResolution { get; set; } = ScreenGeometry.ReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set => SetDrawn(ref referenceResolution, value);
+    }
 
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -9,7 +9,13 @@ namespace Tavilo.Platform.World;
 /// </summary>
 public sealed class Camera : Component
 {
-    public float OrthographicSize { get; set; } = 5f;
+    private float orthographicSize = 5f;
+
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set => SetDrawn(ref orthographicSize, value);
+    }
 
     /// <summary>World units per screen pixel.</summary>
     public float UnitsPerPixel => 2f * OrthographicSize / Engine.Screen.Height;

@@ -12,13 +12,28 @@ public sealed class PolylineRenderer : Component
 {
     private readonly List<Vector3> points = [Vector3.Zero, Vector3.Zero];
     private bool toldNoCamera;
+    private Color startColor = Color.White;
+    private Color endColor = Color.White;
+    private float width = 0.1f;
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor
+    {
+        get => startColor;
+        set => SetDrawn(ref startColor, value);
+    }
 
-    public Color EndColor { get; set; } = Color.White;
+    public Color EndColor
+    {
+        get => endColor;
+        set => SetDrawn(ref endColor, value);
+    }
 
     /// <summary>Width in world units.</summary>
-    public float Width { get; set; } = 0.1f;
+    public float Width
+    {
+        get => width;
+        set => SetDrawn(ref width, value);
+    }
 
     /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
     public int PointCount
@@ -27,6 +42,11 @@ public sealed class PolylineRenderer : Component
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value != points.Count)
+            {
+                NoteVisualChange();
+            }
+
             while (points.Count < value)
             {
                 points.Add(Vector3.Zero);
@@ -41,7 +61,14 @@ public sealed class PolylineRenderer : Component
 
     public IReadOnlyList<Vector3> Points => points;
 
-    public void SetPoint(int index, Vector3 position) => points[index] = position;
+    public void SetPoint(int index, Vector3 position)
+    {
+        if (points[index] != position)
+        {
+            points[index] = position;
+            NoteVisualChange();
+        }
+    }
 
     public Vector3 GetPoint(int index) => points[index];
 

@@ -25,7 +25,7 @@ public class FrameStatsTests
         var stats = new FrameStats();
         foreach (var ms in milliseconds)
         {
-            stats.RecordFrame(ms / 1000.0, drawn: true);
+            stats.RecordFrame(ms / 1000.0, built: true, drawn: true);
         }
 
         Assert.Equal(expected, stats.WorkPercentile(percentile), 6);
