@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Raylib.Drawing;
+using Tavilo.Shell;
 
 namespace Tavilo.Benchmarks;
 
 /// <summary>
 /// The desktop window's frame work that needs no GL: building the display list of a busy screen
 /// (300 objects and 30 labels in a 540 x 960 window) and comparing it with the frame before, still
-/// and after a frame in which 200 of the objects moved. None of them may allocate.
+/// and after a frame in which 200 of the objects moved; and building the main menu's (about 200
+/// objects, most of them cards of four components). None of them may allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class DisplayListBenchmarks
@@ -19,6 +21,7 @@ public class DisplayListBenchmarks
     private readonly DirtyRegion region = new();
     private readonly BoxTextMeasure text = new();
     private HeadlessHost host = null!;
+    private HeadlessHost menu = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -30,10 +33,32 @@ public class DisplayListBenchmarks
         builder.Build(host.Engine, after);
         host.RunFrame();
         builder.Build(host.Engine, moved);
+
+        menu = new HeadlessHost(AppScenes.Register, buildArguments: ["--AdLoadsFail", "true"]).Start();
+        menu.Engine.Screen.Resize(540, 960);
+        menu.RunFor(1);
+        menu.Engine.Scenes.LoadInBackground(SceneNames.MainMenu);
+        if (!menu.RunUntil(() => menu.Engine.Scenes.ActiveSceneName == SceneNames.MainMenu, maxSeconds: 5))
+        {
+            throw new InvalidOperationException("the main menu did not come up");
+        }
+
+        // Past the transition.
+        menu.RunFor(4);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        menu.Dispose();
     }
 
     [Benchmark]
     public void Build() => builder.Build(host.Engine, after);
+
+    [Benchmark]
+    public void BuildMainMenu() => builder.Build(menu.Engine, after);
 
     [Benchmark]
     public void CompareStill() => region.Compare(before, after, text);

@@ -62,7 +62,7 @@ public sealed class DisplayListBuilder
                 PushClip(ScreenQuad(root.Rect.LocalBounds, world).Bounds());
             }
 
-            Visit(root, world);
+            Visit(root, world, canvasRoot: true);
             if (letterboxed)
             {
                 PopClip();
@@ -70,12 +70,45 @@ public sealed class DisplayListBuilder
         }
     }
 
-    private void Visit(SceneObject node, Matrix4x4 world)
+    private void Visit(SceneObject node, Matrix4x4 world, bool canvasRoot = false)
     {
-        var tint = ButtonTint(node);
+        // One pass finds what shapes how the object's graphics are drawn (the first of each kind counts,
+        // as with GetComponent); the generic look-up, once per kind, cost more than the drawing itself.
+        var components = node.Components;
+        Button? button = null;
+        RectMask? mask = null;
+        TextOutline? outline = null;
+        Canvas? canvas = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case Button first:
+                    button ??= first;
+                    break;
+                case RectMask first:
+                    mask ??= first;
+                    break;
+                case TextOutline first:
+                    outline ??= first;
+                    break;
+                case Canvas first:
+                    canvas ??= first;
+                    break;
+            }
+        }
+
+        // A canvas below another one is drawn in its own turn of the drawing order.
+        if (!canvasRoot && canvas is { Enabled: true })
+        {
+            return;
+        }
+
+        var tint = button?.Tint ?? Color.White;
 
         // Indexed loops: this runs for every object every frame, and list enumerators through the interface allocate.
-        var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -90,7 +123,7 @@ public sealed class DisplayListBuilder
                     AddImage(image, node.Rect, world, tint);
                     break;
                 case Label label when node.Rect is not null:
-                    AddLabel(label, node.Rect, world, tint);
+                    AddLabel(label, node.Rect, world, tint, outline is { Enabled: true } ? outline : null);
                     break;
                 case PolylineRenderer line:
                     AddLine(line);
@@ -98,7 +131,7 @@ public sealed class DisplayListBuilder
             }
         }
 
-        var masked = node.Rect is not null && node.GetComponent<RectMask>() is { Enabled: true };
+        var masked = node.Rect is not null && mask is { Enabled: true };
         if (masked)
         {
             PushClip(ScreenQuad(node.Rect!.LocalBounds, world).Bounds());
@@ -108,9 +141,7 @@ public sealed class DisplayListBuilder
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-
-            // A canvas below another one is drawn in its own turn of the drawing order.
-            if (child.ActiveSelf && child.GetComponent<Canvas>() is not { Enabled: true })
+            if (child.ActiveSelf)
             {
                 Visit(child, child.LocalMatrix * world);
             }
@@ -163,7 +194,7 @@ public sealed class DisplayListBuilder
         list.Add(new QuadCommand(ScreenQuad((min, size), world), uvMin, uvMax, color, image.Picture));
     }
 
-    private void AddLabel(Label label, LayoutRect rect, Matrix4x4 world, Color tint)
+    private void AddLabel(Label label, LayoutRect rect, Matrix4x4 world, Color tint, TextOutline? effect)
     {
         var color = label.Color * tint;
         if (color.A <= 0f || string.IsNullOrEmpty(label.Text))
@@ -174,7 +205,7 @@ public sealed class DisplayListBuilder
         var scale = new Vector2(world.M11, world.M12).Length();
         var outlineColor = Color.Clear;
         var outline = Vector2.Zero;
-        if (label.SceneObject.GetComponent<TextOutline>() is { Enabled: true } effect)
+        if (effect is not null)
         {
             outlineColor = effect.EffectColor with { A = effect.EffectColor.A * color.A };
             outline = new Vector2(MathF.Abs(effect.EffectDistance.X), MathF.Abs(effect.EffectDistance.Y)) * scale;
@@ -232,6 +263,4 @@ public sealed class DisplayListBuilder
         clips.Pop();
         list.SetClip(clips.Peek());
     }
-
-    private static Color ButtonTint(SceneObject node) => node.GetComponent<Button>()?.Tint ?? Color.White;
 }

@@ -321,10 +321,22 @@ public sealed class SceneObject
     }
 
     /// <summary>The local transform: scale, then rotation, then translation (row vectors, as System.Numerics).</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateFromYawPitchRoll(Radians(localEulerAngles.Y), Radians(localEulerAngles.X), Radians(localEulerAngles.Z))
-        * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // Most objects are not turned: their rotation is the identity, and the product is the same without it.
+            var matrix = Matrix4x4.CreateScale(localScale);
+            if (localEulerAngles != Vector3.Zero)
+            {
+                matrix *= Matrix4x4.CreateFromYawPitchRoll(Radians(localEulerAngles.Y), Radians(localEulerAngles.X), Radians(localEulerAngles.Z));
+            }
+
+            // Scale and rotation leave the last row (0, 0, 0, 1): the translation only fills it in.
+            matrix.Translation = LocalPosition;
+            return matrix;
+        }
+    }
 
     public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
 

@@ -13,6 +13,9 @@ public sealed class Canvas : Component
     private int sortOrder;
     private CanvasScaleMode scaleMode = CanvasScaleMode.ReferenceFit;
     private Vector2 referenceResolution = ScreenGeometry.ReferenceResolution;
+    private long? laidOutAt;
+    private int laidOutWidth;
+    private int laidOutHeight;
 
     public int SortOrder
     {
@@ -39,9 +42,19 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    /// <summary>Sizes and places the canvas for the current screen; called by the engine every frame before input.</summary>
+    /// <summary>
+    /// Sizes and places the canvas for the current screen; called by the engine every frame before input.
+    /// While the screen keeps its size and nothing that can change the scene's look changed since, the
+    /// canvas stands as it was laid out, and nothing is done.
+    /// </summary>
     internal void Layout(Screen screen)
     {
+        var version = SceneObject.Engine?.VisualVersion;
+        if (version is not null && version == laidOutAt && screen.Width == laidOutWidth && screen.Height == laidOutHeight)
+        {
+            return;
+        }
+
         var rect = SceneObject.AddLayoutRect();
         var screenSize = new Vector2(screen.Width, screen.Height);
         if (ScaleMode == CanvasScaleMode.ReferenceFit)
@@ -58,6 +71,8 @@ public sealed class Canvas : Component
         SceneObject.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
         SceneObject.LocalEulerAngles = Vector3.Zero;
         SceneObject.LocalPosition = new Vector3(screenSize / 2, 0);
+        laidOutAt = SceneObject.Engine?.VisualVersion;
+        (laidOutWidth, laidOutHeight) = (screen.Width, screen.Height);
     }
 
     protected override void OnEnable()
