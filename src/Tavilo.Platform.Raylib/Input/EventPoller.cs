@@ -9,10 +9,12 @@ namespace Tavilo.Platform.Raylib.Input;
 /// caches (the X connection, GLFW's joystick watch and wake-up pipe, raylib's input state), most of what
 /// such a frame costs; asking the connection's socket whether anything came costs a few.
 /// A full poll leaves nothing queued in the client: GLFW handles every event read. Events then come only
-/// through the socket, unless an exchange with the X server (drawing, showing, a full-screen toggle) reads
-/// some into the client's queues early: so a frame that drew or showed anything polls in full, and so does
-/// the frame after any poll that had something to handle, which also clears raylib's per-frame input
-/// (the wheel, keys pressed, the resized flag). Where the window is not drawn through GLX every frame polls.
+/// through the socket, unless an exchange with the X server (drawing, showing, a full-screen toggle, and
+/// handling events itself) reads some into the client's queues early: so a frame that drew or showed
+/// anything polls in full, and so does the frame after a poll that had something to handle. Where the
+/// window is not drawn through GLX every frame polls. raylib's input is to be read only after a poll
+/// (<see cref="Poll"/> says so): what it keeps for one frame (the wheel, keys pressed, the resized flag)
+/// is cleared only by the next poll.
 /// </summary>
 public sealed partial class EventPoller
 {

@@ -65,11 +65,20 @@ public sealed class SceneObject
         get => Rect is null ? localPosition : new Vector3(Rect.LocalPosition, localPosition.Z);
         set
         {
-            SetDrawn(ref localPosition, value);
-            if (Rect is not null)
+            if (Rect is null)
             {
-                Rect.LocalPosition = new Vector2(value.X, value.Y);
+                SetDrawn(ref localPosition, value);
+                return;
             }
+
+            // The rectangle places x and y (and tells of their change); the depth is kept here.
+            if (value.Z != localPosition.Z)
+            {
+                Engine?.NoteVisualChange();
+            }
+
+            localPosition = value;
+            Rect.LocalPosition = new Vector2(value.X, value.Y);
         }
     }
 

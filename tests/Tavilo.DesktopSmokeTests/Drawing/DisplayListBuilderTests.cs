@@ -4,6 +4,7 @@ using Tavilo.Platform.Assets;
 using Tavilo.Platform.Core;
 using Tavilo.Platform.Hosting;
 using Tavilo.Platform.Raylib.Drawing;
+using Tavilo.Platform.Tweens;
 using Tavilo.Platform.UI;
 using Tavilo.Platform.World;
 using Color = Tavilo.Platform.Mathematics.Color;
@@ -181,6 +182,49 @@ public class DisplayListBuilderTests
             Assert.True(what == "nothing" == region.IsEmpty, what);
             undo();
             host.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void A_list_stays_current_until_something_drawn_changes_and_the_list_built_then_shows_the_change()
+    {
+        Image? image = null;
+        Image? other = null;
+        Label? label = null;
+        var host = Host(540, 960, engine =>
+        {
+            var canvas = SceneFixtures.Canvas(engine);
+            image = SceneFixtures.Image(canvas, new Vector2(100, 100), Red);
+            other = SceneFixtures.Image(canvas, new Vector2(100, 100), Blue, new Vector2(0, 300));
+            label = SceneFixtures.Image(canvas, new Vector2(400, 100), Color.Clear, new Vector2(0, -300)).SceneObject.AddComponent<Label>();
+            label.Text = "Hello";
+            SceneFixtures.Image(SceneFixtures.Canvas(engine, sortOrder: 5), new Vector2(50, 50), new Color(1, 1, 0));
+        });
+        var builder = new DisplayListBuilder();
+        var list = new DisplayList();
+        builder.Build(host.Engine, list);
+        host.RunFor(1);
+        Assert.True(DisplayListBuilder.IsCurrent(host.Engine, list), "a still scene's list went stale");
+
+        var changes = new (string What, Action Change, Func<DisplayList, bool> Shown)[]
+        {
+            ("colour", () => image!.Color = Green, l => l.Quads.Any(q => q.Color == Green)),
+            ("a tween", () => image!.SceneObject.MoveLocalX(-200, 0.1), l => l.Quads.First(q => q.Color == Green).Corners.TopLeft.X < 200),
+            ("text", () => label!.Text = "Bye", l => l.Texts.Single().Text == "Bye"),
+            ("disabled", () => image!.Enabled = false, l => !l.Quads.Any(q => q.Color == Green)),
+            ("destroyed", () => host.Engine.Destroy(other!.SceneObject), l => !l.Quads.Any(q => q.Color == Blue)),
+            ("screen size", () => host.Engine.Screen.Resize(600, 900), l => (l.Width, l.Height) == (600, 900)),
+            ("canvas order", () => label!.SceneObject.Root.GetComponent<Canvas>()!.SortOrder = 9, l => l.Steps.Last(step => step.Kind != DrawKind.Clip).Kind == DrawKind.Text),
+        };
+
+        foreach (var (what, change, shown) in changes)
+        {
+            change();
+            host.RunFor(0.2);
+            Assert.False(DisplayListBuilder.IsCurrent(host.Engine, list), $"{what}: the list still counts as current");
+            builder.Build(host.Engine, list);
+            Assert.True(shown(list), $"{what}: the new list does not show it");
+            Assert.True(DisplayListBuilder.IsCurrent(host.Engine, list), $"{what}: the new list does not count as current");
         }
     }
 

@@ -13,6 +13,8 @@ public sealed partial class XInput : IDisposable
     public const ulong F11 = 0xFFC8;
 
     private const int LeftButton = 1;
+    private const uint WheelUpButton = 4;
+    private const uint WheelDownButton = 5;
     private const int ClientMessage = 33;
     private const long NoEventMask = 0;
     private IntPtr display;
@@ -37,6 +39,15 @@ public sealed partial class XInput : IDisposable
     public void Button(bool down)
     {
         _ = XTestFakeButtonEvent(display, LeftButton, down ? 1 : 0, 0);
+        _ = XFlush(display);
+    }
+
+    /// <summary>Turns the wheel one notch towards the user (down the page) or away from them, as X reports a wheel: a press and release of button 5 or 4.</summary>
+    public void WheelNotch(bool towardsUser)
+    {
+        var button = towardsUser ? WheelDownButton : WheelUpButton;
+        _ = XTestFakeButtonEvent(display, button, 1, 0);
+        _ = XTestFakeButtonEvent(display, button, 0, 0);
         _ = XFlush(display);
     }
 

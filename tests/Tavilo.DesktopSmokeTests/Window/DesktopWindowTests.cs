@@ -37,11 +37,11 @@ public sealed class DesktopWindowTests : IDisposable
         });
 
         run.RunFrames(30);
-        Assert.Equal((30, 1), (run.Backend.Stats.FramesTicked, run.Backend.Stats.FramesDrawn));
+        Assert.Equal((30, 1, 1), (run.Backend.Stats.FramesTicked, run.Backend.Stats.FramesBuilt, run.Backend.Stats.FramesDrawn));
 
         marker!.Color = new Color(1, 1, 0);
         run.RunFrames(10);
-        Assert.Equal(2, run.Backend.Stats.FramesDrawn);
+        Assert.Equal((2, 2), (run.Backend.Stats.FramesBuilt, run.Backend.Stats.FramesDrawn));
 
         var shot = Path.Combine(folder, "shot.png");
         Assert.True(run.Backend.TakeScreenshot(shot));
