@@ -24,21 +24,44 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
     private readonly DragMotion drag = new();
     private int laidOutCount = -1;
     private float draggedOffset;
+    private int columns = 1;
+    private Vector2 cellSize = new(900, 200);
+    private float spacing = 24f;
+    private float padding = 24f;
+
+    // The engine's visual version when the list came to rest within its ends; -1 while it moves or after its shape changed.
+    private long restingAt = -1;
 
     /// <summary>The container of the items: a child of the list's object.</summary>
     public SceneObject? Content { get; set; }
 
     /// <summary>Items per row; 1 makes a column.</summary>
-    public int Columns { get; set; } = 1;
+    public int Columns
+    {
+        get => columns;
+        set => (columns, restingAt) = (value, -1);
+    }
 
     /// <summary>The size of each item's rectangle.</summary>
-    public Vector2 CellSize { get; set; } = new(900, 200);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => (cellSize, restingAt) = (value, -1);
+    }
 
     /// <summary>The gap between rows and between columns.</summary>
-    public float Spacing { get; set; } = 24f;
+    public float Spacing
+    {
+        get => spacing;
+        set => (spacing, restingAt) = (value, -1);
+    }
 
     /// <summary>The space above the first row and below the last.</summary>
-    public float Padding { get; set; } = 24f;
+    public float Padding
+    {
+        get => padding;
+        set => (padding, restingAt) = (value, -1);
+    }
 
     /// <summary>How far one line of the scroll wheel moves the list.</summary>
     public float WheelStep { get; set; } = 120f;
@@ -72,6 +95,7 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
     {
         ScrollOffset = Math.Clamp(offset, 0, MaxScroll);
         drag.Velocity = Vector2.Zero;
+        restingAt = -1;
         Apply();
     }
 
@@ -88,6 +112,7 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnEndDrag(PointerEventData pointer)
     {
         IsDragging = false;
+        restingAt = -1;
         drag.Release(Engine.DeltaTime);
     }
 
@@ -117,6 +142,12 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
+        // Resting, and nothing that is drawn changed since (its items, its size, its offset): it stays as it is.
+        if (restingAt == Engine.VisualVersion)
+        {
+            return;
+        }
+
         var dt = (float)Engine.DeltaTime;
         var bound = Math.Clamp(ScrollOffset, 0, MaxScroll);
         if (ScrollOffset != bound)
@@ -137,6 +168,7 @@ public sealed class ScrollList : Component, IBeginDragHandler, IDragHandler, IEn
         }
 
         Apply();
+        restingAt = Velocity == 0 && ScrollOffset == Math.Clamp(ScrollOffset, 0, MaxScroll) ? Engine.VisualVersion : -1;
     }
 
     private void Move(float pointerMoved)

@@ -89,6 +89,28 @@ public sealed class ScrollListTests
         Assert.Equal(1460 + 100 - (24 + 224 + 100), item.Y, 1);
     }
 
+    [Fact]
+    public void A_list_at_rest_at_its_bottom_still_springs_back_when_its_items_spacing_or_viewport_change()
+    {
+        var (host, list) = Build();
+        list.ScrollTo(MaxScroll);
+        host.RunFor(1);
+        Assert.Equal(MaxScroll, list.ScrollOffset);
+
+        var content = list.Content!;
+        host.Engine.Destroy(content.GetChild(31));
+        host.RunFor(1);
+        Assert.Equal(MaxScroll - 224, list.ScrollOffset, 1);
+
+        list.Spacing = 0;
+        host.RunFor(1);
+        Assert.Equal(48 + (31 * 200) - 1000, list.ScrollOffset, 1);
+
+        list.SceneObject.Rect!.SizeDelta = new Vector2(1000, 1200);
+        host.RunFor(1);
+        Assert.Equal(48 + (31 * 200) - 1200, list.ScrollOffset, 1);
+    }
+
     private static (HeadlessHost Host, ScrollList List) Build(int columns = 1, Vector2? cell = null)
     {
         var host = TestHosts.Started();
