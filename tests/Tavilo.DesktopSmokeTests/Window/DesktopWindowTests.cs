@@ -105,6 +105,29 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DesktopFact]
+    public void A_window_given_up_before_its_first_frame_closes_cleanly_and_the_next_one_draws()
+    {
+        // Its creation thread may still be busy: closing waits for it and frees the context it made.
+        DesktopBackend.Create(new DesktopOptions(Mute: true) { ContentRoot = folder }).Dispose();
+
+        using var run = new WindowRun(new DesktopOptions(320, 240, Mute: true) { ContentRoot = folder }, engine =>
+            SceneFixtures.Image(SceneFixtures.Canvas(engine), new Vector2(1080, 1920), new Color(0, 1, 0)));
+        run.RunFrames(3);
+
+        var shot = Path.Combine(folder, "second.png");
+        Assert.True(run.Backend.TakeScreenshot(shot));
+        var image = RL.LoadImage(shot);
+        try
+        {
+            AssertColor(new RColor(0, 255, 0, 255), RL.GetImageColor(image, 160, 120));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    [DesktopFact]
     public void A_window_that_cannot_open_throws_a_clear_exception_before_anything_runs()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
