@@ -119,6 +119,9 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
                 return;
             }
 
+            // Texel for pixel, bilinear sampling gives what the nearest texel gives, at a quarter of the
+            // reads: on a software renderer those reads are most of a frame's cost.
+            textures.UseFilter(picture, TexelForPixel(quad, loaded) ? TextureFilter.Point : TextureFilter.Bilinear);
             texture = loaded.Id;
         }
 
@@ -133,6 +136,24 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         Vertex(corners.TopRight, quad.UvMax.X, quad.UvMin.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether <paramref name="quad"/> lies on whole pixels, upright and unscaled, with a texel's centre on every pixel's.</summary>
+    private static bool TexelForPixel(in QuadCommand quad, Texture2D texture)
+    {
+        const float Tolerance = 0.01f;
+        var corners = quad.Corners;
+        var u = quad.UvMin * new Vector2(texture.Width, texture.Height);
+        var across = (quad.UvMax.X - quad.UvMin.X) * texture.Width;
+        var down = (quad.UvMax.Y - quad.UvMin.Y) * texture.Height;
+        return Near(corners.TopLeft.Y, corners.TopRight.Y) && Near(corners.TopLeft.X, corners.BottomLeft.X)
+            && Near(MathF.Abs(corners.TopRight.X - corners.TopLeft.X), MathF.Abs(across))
+            && Near(MathF.Abs(corners.BottomLeft.Y - corners.TopLeft.Y), MathF.Abs(down))
+            && Whole(corners.TopLeft.X) && Whole(corners.TopLeft.Y) && Whole(u.X) && Whole(u.Y);
+
+        static bool Near(float a, float b) => MathF.Abs(a - b) <= Tolerance;
+
+        static bool Whole(float value) => Near(value, MathF.Round(value));
     }
 
     private unsafe void PaintText(in TextCommand text)
