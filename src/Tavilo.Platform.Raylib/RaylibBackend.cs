@@ -195,6 +195,7 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         frame?.Dispose();
+        painter?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();

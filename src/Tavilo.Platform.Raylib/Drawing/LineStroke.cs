@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Drawing;
 
@@ -9,10 +10,19 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// each turn filling the gap between two bands, and a half-disc at each end; the same round-joined,
 /// round-ended line as a disc at every point with bands between. A software rasteriser shades every
 /// small block a triangle touches, so the points are first thinned to those the line's shape needs:
-/// runs of nearly straight points become one segment.
+/// runs of nearly straight points become one segment. The triangles are shaded with their colour
+/// alone (no texture to sample) and, when the line is opaque, without blending.
 /// </summary>
-internal sealed class LineStroke
+internal sealed class LineStroke : IDisposable
 {
+    /// <summary>Raylib's default vertex shader passes each vertex's colour on; this uses it as it is.</summary>
+    private const string PlainColorShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>How far (in pixels) a segment that stands for a run of points may pass from any of them.</summary>
     private const float Tolerance = 0.5f;
 
@@ -21,6 +31,9 @@ internal sealed class LineStroke
 
     /// <summary>The points drawn, each with its distance along the whole line (which places its colour).</summary>
     private readonly List<(Vector2 Point, float Along)> kept = [];
+
+    /// <summary>Loaded with the first line drawn, once the GL is there.</summary>
+    private Shader plainColor;
 
     /// <summary>Draws <paramref name="line"/> through its points in <paramref name="points"/>, its colour running along its length.</summary>
     public void Paint(IReadOnlyList<Vector2> points, LineCommand line)
@@ -35,9 +48,8 @@ internal sealed class LineStroke
 
         // Turning by at most this angle keeps each chord within MaxSag of the circle.
         var stepAngle = 2f * MathF.Acos(1f - (MathF.Min(MaxSag, radius) / radius));
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.TexCoord2f(0f, 0f);
+        var opaque = line.StartColor.A >= 1f && line.EndColor.A >= 1f;
+        Begin(opaque);
         if (kept.Count == 1)
         {
             // A line of no length (a dot) is a disc.
@@ -50,8 +62,54 @@ internal sealed class LineStroke
             Stroke(line, radius, total, stepAngle);
         }
 
+        End(opaque);
+    }
+
+    public void Dispose()
+    {
+        if (plainColor.Id != 0 && plainColor.Id != Rlgl.GetShaderIdDefault())
+        {
+            RL.UnloadShader(plainColor);
+        }
+
+        plainColor = default;
+    }
+
+    /// <summary>
+    /// Switches to the plain colour shader (a software renderer's costliest part is shading) and, for an
+    /// opaque line, turns blending off; what was batched before is drawn first under the old state.
+    /// </summary>
+    private void Begin(bool opaque)
+    {
+        if (plainColor.Id == 0)
+        {
+            // Should it not compile, raylib hands back its default shader, which draws the same.
+            plainColor = RL.LoadShaderFromMemory(null, PlainColorShader);
+        }
+
+        RL.BeginShaderMode(plainColor);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.TexCoord2f(0f, 0f);
+    }
+
+    private static void End(bool opaque)
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        RL.EndShaderMode();
     }
 
     /// <summary>

@@ -9,9 +9,9 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// <summary>
 /// Rasterises a display list into the current raylib target (the window or a render texture), only
 /// within the rectangles asked for: each is cleared and every step that reaches into it drawn again,
-/// cut to it.
+/// cut to it. Disposing it frees what it loaded into the GL; do that before the window closes.
 /// </summary>
-public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextMeasure
+public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextMeasure, IDisposable
 {
     /// <summary>The letterbox bars and any area no canvas covers: a calm slate blue.</summary>
     public static readonly Color Background = new(0.20f, 0.25f, 0.33f);
@@ -71,6 +71,8 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
 
         SetScissor(null);
     }
+
+    public void Dispose() => lines.Dispose();
 
     /// <summary>The lines of <paramref name="text"/> as laid out in its box, with room for the glyphs' overhang and the outline.</summary>
     public PixelRect Bounds(in TextCommand text)

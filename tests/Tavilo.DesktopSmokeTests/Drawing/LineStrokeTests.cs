@@ -126,10 +126,11 @@ public sealed class LineStrokeTests
         var log = new DebugLog(run.Backend.Clock);
         using var textures = new TextureCache(log);
         using var fonts = new FontSet(TestPictures.ContentRoot(), log);
+        using var painter = new RaylibPainter(textures, fonts);
         using var frame = new TextureFrame();
         frame.Resize(Size, Size);
         frame.Begin();
-        new RaylibPainter(textures, fonts).Paint(list, [new PixelRect(0, 0, Size, Size)]);
+        painter.Paint(list, [new PixelRect(0, 0, Size, Size)]);
         frame.End();
         var image = frame.Read();
         try
