@@ -98,6 +98,20 @@ public sealed class LineStrokeTests
         }
     }
 
+    [DesktopFact]
+    public void A_translucent_line_blends_with_what_lies_under_it_and_drawing_after_an_opaque_one_still_blends()
+    {
+        var list = Lines(([new(60, 100), new(240, 100)], Color.White, Color.White), ([new(60, 200), new(240, 200)], new Color(1, 0, 0, 0.5f), new Color(1, 0, 0, 0.5f)));
+        list.Add(new QuadCommand(new Quad(new Vector2(0, 250), new Vector2(Size, 250), new Vector2(Size, 300), new Vector2(0, 300)), Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.5f), null));
+        var colors = new Dictionary<(int, int), RColor>();
+        ForEachPixel(list, (x, y, color) => colors[(x, y)] = color);
+
+        var background = ColorBytes.From(RaylibPainter.Background);
+        AssertNear(new RColor(255, 255, 255, 255), colors[(150, 100)], "the opaque line");
+        AssertNear(new RColor((255 + background.R) / 2, background.G / 2, background.B / 2, 255), colors[(150, 200)], "the translucent line");
+        AssertNear(new RColor(background.R / 2, background.G / 2, background.B / 2, 255), colors[(150, 275)], "the translucent quad after the lines");
+    }
+
     private static DisplayList Lines(params (Vector2[] Points, Color Start, Color End)[] lines)
     {
         var list = new DisplayList();
