@@ -65,6 +65,7 @@ internal sealed class LineStroke : IDisposable
         End(opaque);
     }
 
+    /// <summary>Frees the shader it loaded; runs while the GL is still there.</summary>
     public void Dispose()
     {
         if (plainColor.Id != 0 && plainColor.Id != Rlgl.GetShaderIdDefault())

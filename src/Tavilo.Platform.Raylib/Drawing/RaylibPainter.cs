@@ -72,6 +72,7 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         SetScissor(null);
     }
 
+    /// <summary>Frees what the painter loaded into the GL (the lines' shader); runs before the window closes.</summary>
     public void Dispose() => lines.Dispose();
 
     /// <summary>The lines of <paramref name="text"/> as laid out in its box, with room for the glyphs' overhang and the outline.</summary>
