@@ -206,6 +206,7 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         frame?.Dispose();
+        painter?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();

@@ -111,7 +111,7 @@ public sealed class PartialRedrawTests : IDisposable
         var log = new DebugLog(run.Backend.Clock);
         using var textures = new TextureCache(log);
         using var fonts = new FontSet(TestPictures.ContentRoot(), log);
-        var painter = new RaylibPainter(textures, fonts);
+        using var painter = new RaylibPainter(textures, fonts);
         var list = new DisplayList();
         new DisplayListBuilder().Build(run.Engine, list);
         textures.Prepare(list);
