@@ -114,6 +114,14 @@ internal sealed class LineStroke : IDisposable
     }
 
     /// <summary>
+    /// Where drawing <paramref name="count"/> points of <paramref name="points"/> from <paramref name="first"/>
+    /// can change when points are added after them: from the last run's anchor on (an offset from
+    /// <paramref name="first"/>). Runs are decided from the start, so everything before that anchor is drawn
+    /// the same whatever follows.
+    /// </summary>
+    public static int LastAnchor(IReadOnlyList<Vector2> points, int first, int count) => Thin(points, first, count, null, out _) - first;
+
+    /// <summary>
     /// Fills <see cref="kept"/> with the points that end runs of nearly straight points (and the line's
     /// own ends) and returns the line's length. A run from an anchor grows while each new point lies
     /// farther out than the last and within the narrowing cone of directions in which a segment from
@@ -121,9 +129,17 @@ internal sealed class LineStroke : IDisposable
     /// </summary>
     private float Thin(IReadOnlyList<Vector2> points, int first, int count)
     {
-        kept.Clear();
+        Thin(points, first, count, kept, out var length);
+        return length;
+    }
+
+    /// <summary>The thinning of <see cref="Thin(IReadOnlyList{Vector2}, int, int)"/> into <paramref name="kept"/> (when given); returns the index of the last anchor.</summary>
+    private static int Thin(IReadOnlyList<Vector2> points, int first, int count, List<(Vector2 Point, float Along)>? kept, out float length)
+    {
+        kept?.Clear();
+        var anchorIndex = first;
         var anchor = points[first];
-        kept.Add((anchor, 0f));
+        kept?.Add((anchor, 0f));
         var run = default(Run);
         var along = 0f;
         var previous = anchor;
@@ -132,22 +148,24 @@ internal sealed class LineStroke : IDisposable
             var point = points[i];
             along += Vector2.Distance(previous, point);
             previous = point;
-            if (!run.TryExtend(anchor, point, along))
+            if (!run.TryExtend(anchor, point, i, along))
             {
-                kept.Add((run.End, run.EndAlong));
+                kept?.Add((run.End, run.EndAlong));
                 anchor = run.End;
+                anchorIndex = run.EndIndex;
                 run = default;
-                run.TryExtend(anchor, point, along);
+                run.TryExtend(anchor, point, i, along);
             }
         }
 
         // A run still open ends at the last point; one that never left its anchor ends there too, unless it is the anchor.
-        if (previous != kept[^1].Point)
+        if (kept is not null && previous != kept[^1].Point)
         {
             kept.Add((previous, along));
         }
 
-        return along;
+        length = along;
+        return anchorIndex;
     }
 
     private void Stroke(LineCommand line, float radius, float total, float stepAngle)
@@ -282,8 +300,10 @@ internal sealed class LineStroke : IDisposable
 
         public float EndAlong { get; private set; }
 
-        /// <summary>Takes <paramref name="point"/> into the run, or says the run must end before it.</summary>
-        public bool TryExtend(Vector2 anchor, Vector2 point, float along)
+        public int EndIndex { get; private set; }
+
+        /// <summary>Takes <paramref name="point"/> (the <paramref name="index"/>-th) into the run, or says the run must end before it.</summary>
+        public bool TryExtend(Vector2 anchor, Vector2 point, int index, float along)
         {
             var offset = point - anchor;
             var distance = offset.Length();
@@ -296,7 +316,7 @@ internal sealed class LineStroke : IDisposable
                     angle = MathF.Atan2(offset.Y, offset.X);
                     high = MathF.Asin(Tolerance / distance);
                     low = -high;
-                    Take(point, along, distance);
+                    Take(point, index, along, distance);
                 }
 
                 return true;
@@ -317,13 +337,14 @@ internal sealed class LineStroke : IDisposable
             var spread = MathF.Asin(Tolerance / distance);
             low = MathF.Max(low, turn - spread);
             high = MathF.Min(high, turn + spread);
-            Take(point, along, distance);
+            Take(point, index, along, distance);
             return true;
         }
 
-        private void Take(Vector2 point, float along, float distance)
+        private void Take(Vector2 point, int index, float along, float distance)
         {
             End = point;
+            EndIndex = index;
             EndAlong = along;
             far = distance;
         }
