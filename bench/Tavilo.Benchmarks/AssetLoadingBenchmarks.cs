@@ -12,16 +12,7 @@ public class AssetLoadingBenchmarks
     private string contentRoot = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Tavilo.slnx")))
-        {
-            folder = folder.Parent ?? throw new InvalidOperationException("Run the benchmarks from inside the repository.");
-        }
-
-        contentRoot = Path.Combine(folder.FullName, "content");
-    }
+    public void Setup() => contentRoot = RepositoryContent.Root();
 
     /// <summary>The quiz's option pictures of one category: every PNG header in a folder.</summary>
     [Benchmark]

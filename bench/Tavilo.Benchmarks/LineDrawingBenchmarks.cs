@@ -15,7 +15,7 @@ namespace Tavilo.Benchmarks;
 /// drawer's list of the points keeps its room from one line to the next). With ten lines of 1,000
 /// points each on the screen, <see cref="FrameWithTenLongLines"/> is the engine's frame and
 /// <see cref="DisplayListOfTenLongLines"/> the desktop backend's display list of it; the painting
-/// itself is raylib's, and --stats shows the whole frame in a window.
+/// is <see cref="LinePainterBenchmarks"/>', and --stats shows the whole frame in a window.
 /// </summary>
 [MemoryDiagnoser]
 public class LineDrawingBenchmarks : IDisposable

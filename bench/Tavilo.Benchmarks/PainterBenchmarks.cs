@@ -39,7 +39,7 @@ public partial class PainterBenchmarks
 
         var log = new DebugLog();
         textures = new TextureCache(log);
-        fonts = new FontSet(ContentRoot(), log);
+        fonts = new FontSet(RepositoryContent.Root(), log);
         painter = new RaylibPainter(textures, fonts);
         textures.Prepare(list);
         textures.Upload();
@@ -53,6 +53,7 @@ public partial class PainterBenchmarks
     public void Cleanup()
     {
         frame.Dispose();
+        painter.Dispose();
         textures.Dispose();
         fonts.Dispose();
         RL.CloseWindow();
@@ -63,17 +64,6 @@ public partial class PainterBenchmarks
 
     [Benchmark]
     public void PaintSmallArea() => Paint(small);
-
-    private static string ContentRoot()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Tavilo.slnx")))
-        {
-            root = root.Parent ?? throw new InvalidOperationException("The repository root (Tavilo.slnx) is not above the benchmark.");
-        }
-
-        return Path.Combine(root.FullName, "content");
-    }
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();

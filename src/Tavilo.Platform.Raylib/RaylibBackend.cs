@@ -9,6 +9,7 @@ using Tavilo.Platform.Raylib.Drawing;
 using Tavilo.Platform.Raylib.Input;
 using Tavilo.Platform.Raylib.Timing;
 using Tavilo.Platform.Raylib.Window;
+using Tavilo.Platform.Scenes;
 using Tavilo.Platform.Timing;
 using Picture = Tavilo.Platform.Assets.Picture;
 using RL = Raylib_cs.Raylib;
@@ -32,8 +33,11 @@ public sealed class RaylibBackend : IHostBackend
     private readonly EventPoller events = new();
     private readonly DisplayListBuilder builder = new();
     private readonly DebugLog startupLog = new();
-    private readonly RememberedWindow remembered;
-    private readonly DesktopOptions opening;
+
+    // The remembered placement is read on the window's creation thread, into a log of its own.
+    private readonly DebugLog placementLog = new();
+    private RememberedWindow? remembered;
+    private Screen? screen;
     private readonly DesktopWindow window;
     private readonly DirtyRegion region = new();
     private readonly PixelRect[] wholeWindow = new PixelRect[1];
@@ -47,6 +51,7 @@ public sealed class RaylibBackend : IHostBackend
     private int uploadsTrimmed;
     private bool repainted;
     private bool presentAll;
+    private bool collectAfterPresent;
     private bool fullScreenToggledBeforeOpening;
     private bool wasFocused = true;
     private bool minimized;
@@ -60,17 +65,19 @@ public sealed class RaylibBackend : IHostBackend
     private RaylibBackend(DesktopOptions options)
     {
         this.options = options;
-        remembered = new RememberedWindow(options, startupLog);
-        opening = remembered.Opening(options);
         window = new DesktopWindow(options);
-        window.BeginOpening(opening);
-        Screen = new Screen(opening.Width, opening.Height);
+        window.BeginOpening(() =>
+        {
+            remembered = new RememberedWindow(options, placementLog);
+            return remembered.Opening(options);
+        });
         AudioDevice = SoundOutput.Open(options.Mute, startupLog);
     }
 
     public IClock Clock => clock;
 
-    public Screen Screen { get; }
+    /// <summary>The window's size: the remembered one, read on the window's creation thread (waited for on first use).</summary>
+    public Screen Screen => screen ??= new Screen(window.Opening.Width, window.Opening.Height);
 
     public IAudioDevice AudioDevice { get; }
 
@@ -143,6 +150,8 @@ public sealed class RaylibBackend : IHostBackend
             ReturnDecodedMemory();
         }
 
+        CollectAfterSceneLoad();
+
         Stats.RecordFrame(pacer.Elapsed, built, drawn, repaintedShare);
         pacer.WaitForNextFrame();
         eventsHandled = window.IsOpen && events.Poll(drawn);
@@ -203,14 +212,16 @@ public sealed class RaylibBackend : IHostBackend
         {
             engine.Assets.Unloaded -= OnAssetUnloaded;
             engine.Input.KeyPressed -= OnKeyPressed;
+            engine.Scenes.SceneLoaded -= OnSceneLoaded;
         }
 
         if (window.IsOpen)
         {
-            remembered.Save(engine?.Log ?? startupLog);
+            remembered!.Save(engine?.Log ?? startupLog);
         }
 
         frame?.Dispose();
+        painter?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
@@ -230,14 +241,14 @@ public sealed class RaylibBackend : IHostBackend
 
         textures!.Prepare(list);
         fonts!.Prepare(list);
-        window.Open(opening, () => remembered.Place(engine?.Log ?? startupLog));
+        window.Open(() => remembered!.Place(engine?.Log ?? startupLog));
         if (fullScreenToggledBeforeOpening)
         {
             fullScreenToggledBeforeOpening = false;
             OnKeyPressed("F11");
         }
 
-        frame = KeptFrames.ForWindow(opening.Width, opening.Height, options.CopyChangedAreasOnly);
+        frame = KeptFrames.ForWindow(window.Opening.Width, window.Opening.Height, options.CopyChangedAreasOnly);
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         if (width > 0 && height > 0 && (width != Screen.Width || height != Screen.Height))
@@ -328,6 +339,23 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
 
+    /// <summary>
+    /// Once a loaded scene's first frame is on screen, the garbage of the scene before it (and of the
+    /// start-up) is collected and the collector's empty memory given back: the managed heap is otherwise
+    /// not collected while a screen shows (a frame allocates nothing) and would keep all of it resident.
+    /// The pause, a few milliseconds for a heap this small, falls in the wait for the next frame.
+    /// </summary>
+    private void CollectAfterSceneLoad()
+    {
+        if (collectAfterPresent)
+        {
+            collectAfterPresent = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene) => collectAfterPresent = true;
+
     /// <summary>Binds to the engine on the first frame: its log takes the start-up lines, its asset tree the releases.</summary>
     private void Attach(Engine frameEngine)
     {
@@ -337,7 +365,8 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         engine = frameEngine;
-        foreach (var entry in startupLog.Entries)
+        _ = window.Opening;
+        foreach (var entry in placementLog.Entries.Concat(startupLog.Entries))
         {
             Forward(engine.Log, entry);
         }
@@ -347,6 +376,7 @@ public sealed class RaylibBackend : IHostBackend
         painter = new RaylibPainter(textures, fonts);
         engine.Assets.Unloaded += OnAssetUnloaded;
         engine.Input.KeyPressed += OnKeyPressed;
+        engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     private void OnKeyPressed(string key)
@@ -358,7 +388,7 @@ public sealed class RaylibBackend : IHostBackend
                 fullScreenToggledBeforeOpening = !fullScreenToggledBeforeOpening;
                 break;
             case "F11":
-                remembered.Note();
+                remembered!.Note();
                 RL.ToggleBorderlessWindowed();
                 events.ExpectEvents();
                 break;

@@ -78,6 +78,13 @@ public sealed class DirtyRegion
                 continue;
             }
 
+            // A line being drawn (a finger tracing) grows at its end: only its new end is drawn again.
+            if (hasA && hasB && a.Clip == b.Clip && GrownFrom(before, a.Step, after, b.Step) is { } from)
+            {
+                Add(DrawBounds.Line(after, after.Lines[b.Step.Index], from).Intersect(b.Clip));
+                continue;
+            }
+
             if (hasA)
             {
                 Add(DrawBounds.Of(before, a.Step, text).Intersect(a.Clip));
@@ -123,6 +130,37 @@ public sealed class DirtyRegion
 
                 return true;
         }
+    }
+
+    /// <summary>
+    /// Where <paramref name="y"/> starts to differ from <paramref name="x"/> when it is the same one-colour
+    /// line with points added at its end (the point its drawing can change from); null otherwise. A line
+    /// whose colour runs from one end to the other changes all along as it grows.
+    /// </summary>
+    private static int? GrownFrom(DisplayList a, DrawStep x, DisplayList b, DrawStep y)
+    {
+        if (x.Kind != DrawKind.Line || y.Kind != DrawKind.Line)
+        {
+            return null;
+        }
+
+        var old = a.Lines[x.Index];
+        var grown = b.Lines[y.Index];
+        if (old.Count == 0 || grown.Count <= old.Count || old.Width != grown.Width || old.StartColor != old.EndColor
+            || grown.StartColor != old.StartColor || grown.EndColor != old.EndColor)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < old.Count; i++)
+        {
+            if (a.Points[old.First + i] != b.Points[grown.First + i])
+            {
+                return null;
+            }
+        }
+
+        return LineStroke.LastAnchor(a.Points, old.First, old.Count);
     }
 
     private void Add(PixelRect rect)

@@ -221,11 +221,14 @@ public sealed class DisplayListBuilder
             return;
         }
 
+        // One transform for all the points: the camera's, then the flip to the window's y down.
+        var toWindow = camera.WorldToScreenTransform() * new Matrix3x2(1f, 0f, 0f, -1f, 0f, screenHeight);
         var first = list.BeginLine();
         var points = line.Points;
         for (var i = 0; i < points.Count; i++)
         {
-            list.AddPoint(Flip(camera.WorldToScreen(points[i])));
+            var point = points[i];
+            list.AddPoint(Vector2.Transform(new Vector2(point.X, point.Y), toWindow));
         }
 
         list.EndLine(first, line.Width / camera.UnitsPerPixel, line.StartColor, line.EndColor);

@@ -14,17 +14,18 @@ public static class DrawBounds
         _ => default,
     };
 
-    private static PixelRect Line(DisplayList list, LineCommand line)
+    /// <summary>What the part of <paramref name="line"/> from its <paramref name="from"/>-th point on can touch.</summary>
+    public static PixelRect Line(DisplayList list, LineCommand line, int from = 0)
     {
-        if (line.Count == 0)
+        if (line.Count <= from)
         {
             return default;
         }
 
         var points = list.Points;
-        var min = points[line.First];
+        var min = points[line.First + from];
         var max = min;
-        for (var i = 1; i < line.Count; i++)
+        for (var i = from + 1; i < line.Count; i++)
         {
             min = Vector2.Min(min, points[line.First + i]);
             max = Vector2.Max(max, points[line.First + i]);

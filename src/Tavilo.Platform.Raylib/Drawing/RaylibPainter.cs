@@ -9,9 +9,9 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// <summary>
 /// Rasterises a display list into the current raylib target (the window or a render texture), only
 /// within the rectangles asked for: each is cleared and every step that reaches into it drawn again,
-/// cut to it.
+/// cut to it. Disposing it frees what it loaded into the GL; do that before the window closes.
 /// </summary>
-public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextMeasure
+public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextMeasure, IDisposable
 {
     /// <summary>The letterbox bars and any area no canvas covers: a calm slate blue.</summary>
     public static readonly Color Background = new(0.20f, 0.25f, 0.33f);
@@ -23,6 +23,7 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
     ];
 
     private readonly TextLayoutCache layouts = new(fonts);
+    private readonly LineStroke lines = new();
     private PixelRect? scissor;
 
     /// <summary>Draws <paramref name="list"/> within <paramref name="region"/>'s rectangles, leaving every other pixel of the target as it was.</summary>
@@ -62,7 +63,7 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
                         PaintText(list.Texts[step.Index]);
                         break;
                     case DrawKind.Line:
-                        PaintLine(list, list.Lines[step.Index]);
+                        lines.Paint(list.Points, list.Lines[step.Index]);
                         break;
                 }
             }
@@ -70,6 +71,9 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
 
         SetScissor(null);
     }
+
+    /// <summary>Frees what the painter loaded into the GL (the lines' shader); runs before the window closes.</summary>
+    public void Dispose() => lines.Dispose();
 
     /// <summary>The lines of <paramref name="text"/> as laid out in its box, with room for the glyphs' overhang and the outline.</summary>
     public PixelRect Bounds(in TextCommand text)
@@ -119,6 +123,9 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
                 return;
             }
 
+            // Texel for pixel, bilinear sampling gives what the nearest texel gives, at a quarter of the
+            // reads: on a software renderer those reads are most of a frame's cost.
+            textures.UseFilter(picture, TexelForPixel(quad, loaded) ? TextureFilter.Point : TextureFilter.Bilinear);
             texture = loaded.Id;
         }
 
@@ -133,6 +140,24 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         Vertex(corners.TopRight, quad.UvMax.X, quad.UvMin.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether <paramref name="quad"/> lies on whole pixels, upright and unscaled, with a texel's centre on every pixel's.</summary>
+    private static bool TexelForPixel(in QuadCommand quad, Texture2D texture)
+    {
+        const float Tolerance = 0.01f;
+        var corners = quad.Corners;
+        var u = quad.UvMin * new Vector2(texture.Width, texture.Height);
+        var across = (quad.UvMax.X - quad.UvMin.X) * texture.Width;
+        var down = (quad.UvMax.Y - quad.UvMin.Y) * texture.Height;
+        return Near(corners.TopLeft.Y, corners.TopRight.Y) && Near(corners.TopLeft.X, corners.BottomLeft.X)
+            && Near(MathF.Abs(corners.TopRight.X - corners.TopLeft.X), MathF.Abs(across))
+            && Near(MathF.Abs(corners.BottomLeft.Y - corners.TopLeft.Y), MathF.Abs(down))
+            && Whole(corners.TopLeft.X) && Whole(corners.TopLeft.Y) && Whole(u.X) && Whole(u.Y);
+
+        static bool Near(float a, float b) => MathF.Abs(a - b) <= Tolerance;
+
+        static bool Whole(float value) => Near(value, MathF.Round(value));
     }
 
     private unsafe void PaintText(in TextCommand text)
@@ -187,52 +212,6 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         var below = down / height;
         frame = new TextFrame(box.TopLeft, right, below, width, height, (height - (lines.Count * text.FontSize)) / 2f);
         return true;
-    }
-
-    private static void PaintLine(DisplayList list, LineCommand line)
-    {
-        var radius = line.Width / 2f;
-        var total = 0f;
-        for (var i = 1; i < line.Count; i++)
-        {
-            total += Vector2.Distance(list.Points[line.First + i - 1], list.Points[line.First + i]);
-        }
-
-        // Round joins and caps: a disc at every point, a band between each pair.
-        var travelled = 0f;
-        var previous = list.Points[line.First];
-        var previousColor = ColorBytes.From(line.StartColor);
-        RL.DrawCircleV(previous, radius, previousColor);
-        for (var i = 1; i < line.Count; i++)
-        {
-            var point = list.Points[line.First + i];
-            var length = Vector2.Distance(previous, point);
-            travelled += length;
-            var t = total > 0f ? travelled / total : (float)i / (line.Count - 1);
-            var color = ColorBytes.From(Color.Lerp(line.StartColor, line.EndColor, t));
-            if (length > 0f)
-            {
-                var side = new Vector2(previous.Y - point.Y, point.X - previous.X) / length * radius;
-                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-                Rlgl.Begin((int)DrawMode.Quads);
-                Band(previous + side, previousColor);
-                Band(previous - side, previousColor);
-                Band(point - side, color);
-                Band(point + side, color);
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-            }
-
-            RL.DrawCircleV(point, radius, color);
-            previous = point;
-            previousColor = color;
-        }
-    }
-
-    private static void Band(Vector2 corner, Raylib_cs.Color color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(corner, 0f, 0f);
     }
 
     private static void Vertex(Vector2 position, float u, float v)

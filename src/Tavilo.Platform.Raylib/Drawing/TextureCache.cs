@@ -99,6 +99,7 @@ public sealed class TextureCache(DebugLog log) : IDisposable
             }
 
             entry.Texture = texture;
+            entry.Filter = TextureFilter.Bilinear;
             entry.Level = entry.PendingLevel;
             Uploads++;
         }
@@ -108,6 +109,20 @@ public sealed class TextureCache(DebugLog log) : IDisposable
 
     /// <summary>The texture of <paramref name="picture"/>; null when its file is missing or undecodable, or it was never prepared.</summary>
     public Texture2D? Get(Picture picture) => entries.TryGetValue(picture.FilePath, out var entry) ? entry.Texture : null;
+
+    /// <summary>
+    /// Samples <paramref name="picture"/>'s texture with <paramref name="filter"/> from now on. What rlgl has
+    /// batched is drawn first: the filter belongs to the texture, and would otherwise change those draws too.
+    /// </summary>
+    public void UseFilter(Picture picture, TextureFilter filter)
+    {
+        if (entries.TryGetValue(picture.FilePath, out var entry) && entry.Texture is { } texture && entry.Filter != filter)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.SetTextureFilter(texture, filter);
+            entry.Filter = filter;
+        }
+    }
 
     /// <summary>Frees the texture of a released picture (the next draw would load it again).</summary>
     public void Release(Picture picture)
@@ -169,6 +184,8 @@ public sealed class TextureCache(DebugLog log) : IDisposable
         public Texture2D? Texture { get; set; }
 
         public int Level { get; set; }
+
+        public TextureFilter Filter { get; set; }
 
         public Task<Image>? Pending { get; set; }
 

@@ -23,6 +23,7 @@ public sealed class DesktopWindow
     private readonly DesktopOptions options;
     private readonly Task<Image> icon;
     private readonly DisplayProbe probe;
+    private readonly TaskCompletionSource<DesktopOptions> opening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Thread? creator;
     private ExceptionDispatchInfo? creationFailure;
     private GlxContextHandOff? handOff;
@@ -59,13 +60,20 @@ public sealed class DesktopWindow
     public bool IsOpen { get; private set; }
 
     /// <summary>
-    /// Starts creating the window at <paramref name="size"/>'s width and height on a thread of its own,
-    /// where GLX lets a context move between threads; elsewhere <see cref="Open"/> creates it.
+    /// Starts creating the window on a thread of its own, where GLX lets a context move between threads;
+    /// that thread first asks <paramref name="size"/> for the size to open at (reading the remembered
+    /// placement is then off the way too). Elsewhere the size is asked for here and <see cref="Open"/> creates the window.
     /// </summary>
-    public void BeginOpening(DesktopOptions size)
+    public void BeginOpening(Func<DesktopOptions> size)
     {
-        if (creator is not null || created || !OperatingSystem.IsLinux())
+        if (creator is not null || opening.Task.IsCompleted)
         {
+            return;
+        }
+
+        if (!OperatingSystem.IsLinux())
+        {
+            opening.SetResult(size());
             return;
         }
 
@@ -73,12 +81,18 @@ public sealed class DesktopWindow
         creator.Start();
     }
 
+    /// <summary>The size the window opens at, once <see cref="BeginOpening"/>'s size function gave it (waited for).</summary>
+    public DesktopOptions Opening
+    {
+        get => opening.Task.GetAwaiter().GetResult();
+    }
+
     /// <summary>
-    /// Makes the window ready on the calling (frame) thread, creating it at <paramref name="size"/> if
-    /// <see cref="BeginOpening"/> did not; throws <see cref="DesktopWindowException"/> when there is no
-    /// display or no GL context. <paramref name="placeBeforeFullScreen"/> runs once the window is open, before it goes full screen.
+    /// Makes the window ready on the calling (frame) thread, creating it at <see cref="Opening"/> if the
+    /// creation thread did not; throws <see cref="DesktopWindowException"/> when there is no display or
+    /// no GL context. <paramref name="placeBeforeFullScreen"/> runs once the window is open, before it goes full screen.
     /// </summary>
-    public void Open(DesktopOptions size, Action placeBeforeFullScreen)
+    public void Open(Action placeBeforeFullScreen)
     {
         if (IsOpen)
         {
@@ -93,7 +107,7 @@ public sealed class DesktopWindow
         else
         {
             // Not created on a thread of its own, or its context could not move: created here.
-            Create(size);
+            Create(Opening);
         }
 
         IsOpen = true;
@@ -128,11 +142,13 @@ public sealed class DesktopWindow
         RL.CloseWindow();
     }
 
-    private void CreateAndLetGo(DesktopOptions size)
+    private void CreateAndLetGo(Func<DesktopOptions> size)
     {
         try
         {
-            Create(size);
+            var chosen = size();
+            opening.SetResult(chosen);
+            Create(chosen);
             handOff = GlxContextHandOff.Release();
             if (handOff is null)
             {
@@ -144,6 +160,7 @@ public sealed class DesktopWindow
         catch (Exception failure)
         {
             // Shown on the frame thread, as if the window had been created there.
+            opening.TrySetException(failure);
             creationFailure = ExceptionDispatchInfo.Capture(failure);
         }
     }

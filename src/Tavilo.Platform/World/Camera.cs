@@ -30,11 +30,18 @@ public sealed class Camera : Component
     }
 
     /// <summary>Converts a world point to screen pixels (y up, origin bottom-left).</summary>
-    public Vector2 WorldToScreen(Vector3 world)
+    public Vector2 WorldToScreen(Vector3 world) => Vector2.Transform(new Vector2(world.X, world.Y), WorldToScreenTransform());
+
+    /// <summary>
+    /// The transform <see cref="WorldToScreen"/> applies to a world point's x and y, as it stands now:
+    /// worked out once for converting many points (the eye's position walks the hierarchy).
+    /// </summary>
+    public Matrix3x2 WorldToScreenTransform()
     {
         var centre = new Vector2(Engine.Screen.Width, Engine.Screen.Height) / 2f;
         var eye = SceneObject.Position;
-        return centre + (new Vector2(world.X - eye.X, world.Y - eye.Y) / UnitsPerPixel);
+        var pixelsPerUnit = 1f / UnitsPerPixel;
+        return Matrix3x2.CreateTranslation(-eye.X, -eye.Y) * Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(centre);
     }
 
     protected override void OnEnable() => Engine.MainCamera ??= this;

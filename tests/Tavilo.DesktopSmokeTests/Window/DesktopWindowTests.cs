@@ -105,6 +105,66 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DesktopFact]
+    public void A_picture_drawn_texel_for_pixel_stays_crisp_and_the_same_picture_scaled_in_the_same_frame_is_smoothed()
+    {
+        // One texture drawn both ways in one frame, the scaled one first: its sampling changes between the
+        // two draws, and must not reach back to the first.
+        var picture = TestPictures.Write(folder, "halves.png", 64, 128, RColor.Red, RColor.Blue);
+        using var run = new WindowRun(new DesktopOptions(540, 960, Mute: true) { ContentRoot = folder }, engine =>
+        {
+            var canvas = SceneFixtures.Canvas(engine);
+            SceneFixtures.Image(canvas, new Vector2(192, 384), Color.White, new Vector2(300, 0)).Picture = picture;
+            SceneFixtures.Image(canvas, new Vector2(128, 256), Color.White, new Vector2(-300, 0)).Picture = picture;
+        });
+        run.RunFrames(3);
+
+        var shot = Path.Combine(folder, "sampling.png");
+        Assert.True(run.Backend.TakeScreenshot(shot));
+        var image = RL.LoadImage(shot);
+        try
+        {
+            // Unscaled (64 x 128 pixels from (88, 416)): the halves meet between two rows, with nothing between.
+            Assert.Equal(RColor.Red, Opaque(RL.GetImageColor(image, 120, 479)));
+            Assert.Equal(RColor.Blue, Opaque(RL.GetImageColor(image, 120, 480)));
+
+            // One and a half times (96 x 192 pixels from (372, 384)): the rows at the seam mix both colours.
+            var seam = RL.GetImageColor(image, 420, 479);
+            Assert.True(Far(seam, RColor.Red) && Far(seam, RColor.Blue), $"expected a blend of red and blue, got {seam}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+
+        static RColor Opaque(RColor color) => color with { A = 255 };
+
+        static bool Far(RColor a, RColor b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30;
+    }
+
+    [DesktopFact]
+    public void A_window_given_up_before_its_first_frame_closes_cleanly_and_the_next_one_draws()
+    {
+        // Its creation thread may still be busy: closing waits for it and frees the context it made.
+        DesktopBackend.Create(new DesktopOptions(Mute: true) { ContentRoot = folder }).Dispose();
+
+        using var run = new WindowRun(new DesktopOptions(320, 240, Mute: true) { ContentRoot = folder }, engine =>
+            SceneFixtures.Image(SceneFixtures.Canvas(engine), new Vector2(1080, 1920), new Color(0, 1, 0)));
+        run.RunFrames(3);
+
+        var shot = Path.Combine(folder, "second.png");
+        Assert.True(run.Backend.TakeScreenshot(shot));
+        var image = RL.LoadImage(shot);
+        try
+        {
+            AssertColor(new RColor(0, 255, 0, 255), RL.GetImageColor(image, 160, 120));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    [DesktopFact]
     public void A_window_that_cannot_open_throws_a_clear_exception_before_anything_runs()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");

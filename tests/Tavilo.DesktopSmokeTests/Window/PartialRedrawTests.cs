@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tavilo.DesktopSmokeTests.Support;
+using Tavilo.Platform.Core;
 using Tavilo.Platform.Logging;
 using Tavilo.Platform.Raylib;
 using Tavilo.Platform.Raylib.Drawing;
 using Tavilo.Platform.UI;
+using Tavilo.Platform.World;
 using Color = Tavilo.Platform.Mathematics.Color;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
@@ -82,21 +84,7 @@ public sealed class PartialRedrawTests : IDisposable
             AssertColor(RColor.Red, RL.GetImageColor(kept, 128, 135));
             AssertColor(RColor.Blue, RL.GetImageColor(kept, 352, 435));
 
-            var differing = 0;
-            for (var y = 0; y < kept.Height; y++)
-            {
-                for (var x = 0; x < kept.Width; x++)
-                {
-                    var a = RL.GetImageColor(kept, x, y);
-                    var b = RL.GetImageColor(fresh, x, y);
-                    if (Math.Abs(a.R - b.R) > 2 || Math.Abs(a.G - b.G) > 2 || Math.Abs(a.B - b.B) > 2)
-                    {
-                        differing++;
-                    }
-                }
-            }
-
-            Assert.Equal(0, differing);
+            Assert.Equal(0, Differing(kept, fresh));
         }
         finally
         {
@@ -105,13 +93,85 @@ public sealed class PartialRedrawTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_line_growing_at_its_end_is_drawn_again_only_there_and_the_kept_frame_equals_a_fresh_drawing()
+    {
+        var backdrop = TestPictures.Write(folder, "halves.png", 64, 128, RColor.Red, RColor.Blue);
+        PolylineRenderer? line = null;
+        using var run = new WindowRun(new DesktopOptions(540, 960, Mute: true) { ContentRoot = TestPictures.ContentRoot() }, engine =>
+        {
+            engine.CreateObject("Main Camera").AddComponent<Camera>().OrthographicSize = 5;
+            var canvas = SceneFixtures.Canvas(engine);
+            SceneFixtures.Image(canvas, new Vector2(1080, 1920), Color.White).Picture = backdrop;
+            line = canvas.AddChild(new SceneObject("FingerLine")).AddComponent<PolylineRenderer>();
+            line.Width = 0.5f;
+            line.StartColor = line.EndColor = new Color(0, 0.6f, 0.2f);
+            line.PointCount = 1;
+            line.SetPoint(0, new Vector3(-2, -3, 0));
+        });
+        run.RunFrames(2);
+
+        // A wavy stroke upwards with a straight stretch in the middle, three points a frame, as a finger draws it.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var i = line!.PointCount;
+                var y = -3f + (i * 0.05f);
+                var x = i is > 40 and < 70 ? 0f : MathF.Sin(i * 0.15f) * 1.5f;
+                line.PointCount = i + 1;
+                line.SetPoint(i, new Vector3(x, y, 0));
+            }
+
+            run.RunFrames(1);
+        }
+
+        // The whole stroke spans about a third of the window; each frame drew a small part of it.
+        var stats = run.Backend.Stats;
+        var share = stats.RepaintedShare / stats.FramesDrawn;
+        Assert.True(share < 0.05, $"{share:P1} of the window drawn per frame");
+
+        var shot = Path.Combine(folder, "traced.png");
+        Assert.True(run.Backend.TakeScreenshot(shot));
+        var kept = RL.LoadImage(shot);
+        var fresh = DrawAfresh(run);
+        try
+        {
+            Assert.Equal(0, Differing(kept, fresh));
+        }
+        finally
+        {
+            RL.UnloadImage(kept);
+            RL.UnloadImage(fresh);
+        }
+    }
+
+    private static int Differing(Raylib_cs.Image kept, Raylib_cs.Image fresh)
+    {
+        var differing = 0;
+        for (var y = 0; y < kept.Height; y++)
+        {
+            for (var x = 0; x < kept.Width; x++)
+            {
+                var a = RL.GetImageColor(kept, x, y);
+                var b = RL.GetImageColor(fresh, x, y);
+                if (Math.Abs(a.R - b.R) > 2 || Math.Abs(a.G - b.G) > 2 || Math.Abs(a.B - b.B) > 2)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        return differing;
+    }
+
     /// <summary>The scene as it is now, drawn whole into a frame of its own by a painter of its own.</summary>
     private static Raylib_cs.Image DrawAfresh(WindowRun run)
     {
         var log = new DebugLog(run.Backend.Clock);
         using var textures = new TextureCache(log);
         using var fonts = new FontSet(TestPictures.ContentRoot(), log);
-        var painter = new RaylibPainter(textures, fonts);
+        using var painter = new RaylibPainter(textures, fonts);
         var list = new DisplayList();
         new DisplayListBuilder().Build(run.Engine, list);
         textures.Prepare(list);
