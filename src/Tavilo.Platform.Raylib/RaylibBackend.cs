@@ -143,11 +143,16 @@ public sealed class RaylibBackend : IHostBackend
             // The window can come up at another size than asked (full screen, a scaled display): then lay out again first.
             if (!built || (Screen.Width == next.Width && Screen.Height == next.Height))
             {
-                repaintedShare = Repaint(built) / (double)(Screen.Width * Screen.Height);
+                var pixels = Repaint(built);
+                repaintedShare = pixels == 0 ? 0 : pixels / (double)(Screen.Width * Screen.Height);
                 drawn = Present();
             }
 
-            ReturnDecodedMemory();
+            // Textures are uploaded only by frames that build or draw.
+            if (built || drawn)
+            {
+                ReturnDecodedMemory();
+            }
         }
 
         CollectAfterSceneLoad();
@@ -265,12 +270,13 @@ public sealed class RaylibBackend : IHostBackend
     /// </summary>
     private long Repaint(bool fresh)
     {
-        var uploads = fonts!.Uploads;
         var whole = textures!.Upload();
         if (!fresh && !whole)
         {
             return 0;
         }
+
+        var uploads = fonts!.Uploads;
 
         var list = fresh ? next : shown;
         fonts.Prepare(list);
