@@ -1,12 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
-using Tavilo.Platform.Logging;
 using Tavilo.Platform.Raylib.Drawing;
 using Color = Tavilo.Platform.Mathematics.Color;
-using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Benchmarks;
 
@@ -18,10 +14,10 @@ namespace Tavilo.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet frees what the benchmark owns in its [GlobalCleanup].")]
-public partial class LinePainterBenchmarks
+public class LinePainterBenchmarks
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = HiddenPaintingWindow.Width;
+    private const int Height = HiddenPaintingWindow.Height;
     private const float LineWidth = 48;
 
     private static readonly Color Start = new(0.9f, 0.2f, 0.3f);
@@ -31,17 +27,12 @@ public partial class LinePainterBenchmarks
     private readonly DisplayList empty = new();
     private readonly DisplayList tenLines = new();
     private readonly DisplayList longLine = new();
-    private TextureCache textures = null!;
-    private FontSet fonts = null!;
-    private RaylibPainter painter = null!;
-    private TextureFrame frame = null!;
+    private HiddenPaintingWindow window = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(540, 960, "Line painter benchmark");
+        window = new HiddenPaintingWindow("Line painter benchmark");
 
         empty.Reset(Width, Height);
 
@@ -69,24 +60,11 @@ public partial class LinePainterBenchmarks
 
         longLine.EndLine(start, LineWidth, Start, End);
 
-        var log = new DebugLog();
-        textures = new TextureCache(log);
-        fonts = new FontSet(RepositoryContent.Root(), log);
-        painter = new RaylibPainter(textures, fonts);
-        frame = new TextureFrame();
-        frame.Resize(Width, Height);
         Paint(tenLines);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        frame.Dispose();
-        painter.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        RL.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     [Benchmark(Baseline = true)]
     public void Backdrop() => Paint(empty);
@@ -97,14 +75,5 @@ public partial class LinePainterBenchmarks
     [Benchmark]
     public void OneLineOf1000Points() => Paint(longLine);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFinish();
-
-    private void Paint(DisplayList list)
-    {
-        frame.Begin();
-        painter.Paint(list, whole);
-        frame.End();
-        glFinish();
-    }
+    private void Paint(DisplayList list) => window.Paint(list, whole);
 }

@@ -1,11 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
 using Tavilo.Platform.Hosting;
-using Tavilo.Platform.Logging;
 using Tavilo.Platform.Raylib.Drawing;
-using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Benchmarks;
 
@@ -16,63 +12,33 @@ namespace Tavilo.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet frees what the benchmark owns in its [GlobalCleanup].")]
-public partial class PainterBenchmarks
+public class PainterBenchmarks
 {
     private readonly DisplayList list = new();
     private readonly PixelRect[] whole = [new(0, 0, 540, 960)];
     private readonly PixelRect[] small = [new(200, 400, 120, 120)];
-    private TextureCache textures = null!;
-    private FontSet fonts = null!;
-    private RaylibPainter painter = null!;
-    private TextureFrame frame = null!;
+    private HiddenPaintingWindow window = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(540, 960, "Painter benchmark");
+        window = new HiddenPaintingWindow("Painter benchmark");
         var host = BusyScene.Start(labels: true);
         host.Engine.Screen.Resize(540, 960);
         host.RunFrame();
         new DisplayListBuilder().Build(host.Engine, list);
 
-        var log = new DebugLog();
-        textures = new TextureCache(log);
-        fonts = new FontSet(RepositoryContent.Root(), log);
-        painter = new RaylibPainter(textures, fonts);
-        textures.Prepare(list);
-        textures.Upload();
-        fonts.Prepare(list);
-        frame = new TextureFrame();
-        frame.Resize(540, 960);
-        Paint(whole);
+        window.Prepare(list);
+        window.Paint(list, whole);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        frame.Dispose();
-        painter.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        RL.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     [Benchmark]
-    public void PaintWhole() => Paint(whole);
+    public void PaintWhole() => window.Paint(list, whole);
 
     [Benchmark]
-    public void PaintSmallArea() => Paint(small);
+    public void PaintSmallArea() => window.Paint(list, small);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFinish();
-
-    private void Paint(PixelRect[] region)
-    {
-        frame.Begin();
-        painter.Paint(list, region);
-        frame.End();
-        glFinish();
-    }
 }
