@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tavilo.Platform.Raylib.Window;
 
 /// <summary>
@@ -25,15 +23,15 @@ public sealed unsafe class GlxContextHandOff
     /// <summary>Lets go of this thread's current GLX context; null when there is none or GLX is not what draws the window.</summary>
     public static GlxContextHandOff? Release()
     {
-        if (!OperatingSystem.IsLinux() || !(NativeLibrary.TryLoad("libGLX.so.0", out var glx) || NativeLibrary.TryLoad("libGL.so.1", out glx)))
+        if (GlxLibrary.Open() is not { } export)
         {
             return null;
         }
 
-        var getContext = (delegate* unmanaged<IntPtr>)Export(glx, "glXGetCurrentContext");
-        var getDisplay = (delegate* unmanaged<IntPtr>)Export(glx, "glXGetCurrentDisplay");
-        var getDrawable = (delegate* unmanaged<nuint>)Export(glx, "glXGetCurrentDrawable");
-        var makeCurrent = (delegate* unmanaged<IntPtr, nuint, IntPtr, int>)Export(glx, "glXMakeCurrent");
+        var getContext = (delegate* unmanaged<IntPtr>)export("glXGetCurrentContext");
+        var getDisplay = (delegate* unmanaged<IntPtr>)export("glXGetCurrentDisplay");
+        var getDrawable = (delegate* unmanaged<nuint>)export("glXGetCurrentDrawable");
+        var makeCurrent = (delegate* unmanaged<IntPtr, nuint, IntPtr, int>)export("glXMakeCurrent");
         if (getContext is null || getDisplay is null || getDrawable is null || makeCurrent is null)
         {
             return null;
@@ -53,5 +51,4 @@ public sealed unsafe class GlxContextHandOff
     /// <summary>Makes the released context current on this thread; false when GLX refuses.</summary>
     public bool TakeHere() => makeCurrent(display, drawable, context) != 0;
 
-    private static IntPtr Export(IntPtr library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : IntPtr.Zero;
 }

@@ -25,16 +25,15 @@ public sealed unsafe partial class GlxPartialCopy
     /// <summary>The copier for the current GL context, or null when it does not render in software through GLX with partial copies.</summary>
     public static GlxPartialCopy? ForCurrentContext()
     {
-        // The library the window system already loaded for GLX: the vendor-neutral one where there is one.
-        if (!OperatingSystem.IsLinux() || !(NativeLibrary.TryLoad("libGLX.so.0", out var glx) || NativeLibrary.TryLoad("libGL.so.1", out glx)))
+        if (GlxLibrary.Open() is not { } export)
         {
             return null;
         }
 
-        var getProc = (delegate* unmanaged<byte*, IntPtr>)Export(glx, "glXGetProcAddressARB");
-        var getDisplay = (delegate* unmanaged<IntPtr>)Export(glx, "glXGetCurrentDisplay");
-        var getDrawable = (delegate* unmanaged<nuint>)Export(glx, "glXGetCurrentDrawable");
-        var queryExtensions = (delegate* unmanaged<IntPtr, int, IntPtr>)Export(glx, "glXQueryExtensionsString");
+        var getProc = (delegate* unmanaged<byte*, IntPtr>)export("glXGetProcAddressARB");
+        var getDisplay = (delegate* unmanaged<IntPtr>)export("glXGetCurrentDisplay");
+        var getDrawable = (delegate* unmanaged<nuint>)export("glXGetCurrentDrawable");
+        var queryExtensions = (delegate* unmanaged<IntPtr, int, IntPtr>)export("glXQueryExtensionsString");
         if (getProc is null || getDisplay is null || getDrawable is null || queryExtensions is null)
         {
             return null;
@@ -59,8 +58,6 @@ public sealed unsafe partial class GlxPartialCopy
 
     /// <summary>Shows the back buffer's rectangle at (<paramref name="x"/>, <paramref name="y"/>) in GL's coordinates (y up from the bottom).</summary>
     public void Copy(int x, int y, int width, int height) => copy(display, drawable, x, y, width, height);
-
-    private static IntPtr Export(IntPtr library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : IntPtr.Zero;
 
     /// <summary>A GL or GLX function by its zero-ended name.</summary>
     private static IntPtr Proc(delegate* unmanaged<byte*, IntPtr> getProc, ReadOnlySpan<byte> name)
