@@ -20,7 +20,8 @@ namespace Tavilo.Platform.Raylib;
 /// The desktop window: real time, the mouse, touch and keyboard, sound, and drawing of the
 /// engine's canvases. The picture on screen is kept between frames, and a frame draws again only
 /// the parts of it that changed, and is presented only when something did, so a still scene costs
-/// almost nothing and a small animation little more. F11 toggles full screen; F12 saves a screenshot. Both
+/// almost nothing (and, once still for half a second, ticks at half the rate until input or a change)
+/// and a small animation little more. F11 toggles full screen; F12 saves a screenshot. Both
 /// are read from the engine's key events, so a flow's "key F11" does what the real key does. The window
 /// opens at the size and place it had when it last closed (<see cref="RememberedWindow"/>).
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly DesktopOptions options;
     private readonly RaylibClock clock = new();
     private readonly FramePacer pacer = new();
+    private readonly FrameCadence cadence = new();
     private readonly PointerReader pointer = new();
     private readonly EventPoller events = new();
     private readonly DisplayListBuilder builder = new();
@@ -158,7 +160,7 @@ public sealed class RaylibBackend : IHostBackend
         collections.FrameEnded(built || drawn);
 
         Stats.RecordFrame(pacer.Elapsed, built, drawn, repaintedShare);
-        pacer.WaitForNextFrame();
+        WaitForNextFrame(still: window.IsOpen && !built && !drawn && AudioDevice is not RaylibAudioDevice { IsStreaming: true });
         eventsHandled = window.IsOpen && events.Poll(drawn);
         if (eventsHandled)
         {
@@ -231,6 +233,30 @@ public sealed class RaylibBackend : IHostBackend
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
         window.Close();
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame: a still window's (see <see cref="FrameCadence"/>) on its X connection,
+    /// so that input wakes it at once; where that cannot be waited on, every frame comes at the full rate.
+    /// </summary>
+    private void WaitForNextFrame(bool still)
+    {
+        var period = cadence.Next(still);
+        if (period <= FramePacer.FramePeriod || !events.CanWaitForEvents)
+        {
+            pacer.WaitForNextFrame();
+            return;
+        }
+
+        pacer.Lengthen(period);
+        var woken = events.WaitForEvents(pacer.Deadline);
+        if (woken)
+        {
+            pacer.StartNow();
+            cadence.Woken();
+        }
+
+        Stats.RecordStillWait(woken);
     }
 
     /// <summary>
