@@ -157,7 +157,7 @@ public sealed class RaylibBackend : IHostBackend
             }
         }
 
-        collections.FrameEnded(built || drawn);
+        collections.FrameEnded(built || drawn, clock.Now);
 
         Stats.RecordFrame(pacer.Elapsed, built, drawn, repaintedShare);
         WaitForNextFrame(still: window.IsOpen && !built && !drawn && AudioDevice is not RaylibAudioDevice { IsStreaming: true });

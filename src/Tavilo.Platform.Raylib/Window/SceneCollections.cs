@@ -11,36 +11,41 @@ namespace Tavilo.Platform.Raylib.Window;
 /// <param name="collect">Collects the heap (and, when <c>true</c> is passed, gives the C heap's free pages back); a test counts the calls.</param>
 public sealed class SceneCollections(Action<bool>? collect = null)
 {
-    /// <summary>Frames without drawing after which a scene counts as at rest: a second at 60 frames a second.</summary>
-    public const int RestFrames = 60;
+    /// <summary>Seconds without drawing after which a scene counts as at rest.</summary>
+    public const double RestSeconds = 1.0;
 
     private readonly Action<bool> collect = collect ?? Collect;
     private bool loaded;
-    private int stillFrames = -1;
+    private bool watching;
+    private double stillSince;
 
     /// <summary>Called when a scene has loaded: its first frame is followed by a collection.</summary>
     public void SceneLoaded() => loaded = true;
 
-    /// <summary>Called at the end of every frame with whether it drew anything; collects when one of the moments above has come.</summary>
-    public void FrameEnded(bool drawn)
+    /// <summary>Called at the end of every frame, begun at <paramref name="now"/> (seconds), with whether it drew anything; collects when one of the moments above has come.</summary>
+    public void FrameEnded(bool drawn, double now)
     {
         if (loaded)
         {
             loaded = false;
-            stillFrames = 0;
+            watching = true;
+            stillSince = now;
             collect(false);
             return;
         }
 
-        if (stillFrames < 0)
+        if (!watching)
         {
             return;
         }
 
-        stillFrames = drawn ? 0 : stillFrames + 1;
-        if (stillFrames >= RestFrames)
+        if (drawn)
         {
-            stillFrames = -1;
+            stillSince = now;
+        }
+        else if (now - stillSince >= RestSeconds)
+        {
+            watching = false;
             collect(true);
         }
     }
