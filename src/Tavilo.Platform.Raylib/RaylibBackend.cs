@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly DesktopWindow window;
     private readonly DirtyRegion region = new();
     private readonly PixelRect[] wholeWindow = new PixelRect[1];
+    private readonly SceneCollections collections = new();
     private DisplayList shown = new();
     private DisplayList next = new();
     private Engine? engine;
@@ -53,7 +54,6 @@ public sealed class RaylibBackend : IHostBackend
     private int uploadsTrimmed;
     private bool repainted;
     private bool presentAll;
-    private bool collectAfterPresent;
     private bool fullScreenToggledBeforeOpening;
     private bool wasFocused = true;
     private bool minimized;
@@ -157,7 +157,7 @@ public sealed class RaylibBackend : IHostBackend
             }
         }
 
-        CollectAfterSceneLoad();
+        collections.FrameEnded(built || drawn, clock.Now);
 
         Stats.RecordFrame(pacer.Elapsed, built, drawn, repaintedShare);
         WaitForNextFrame(still: window.IsOpen && !built && !drawn && AudioDevice is not RaylibAudioDevice { IsStreaming: true });
@@ -371,22 +371,7 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
 
-    /// <summary>
-    /// Once a loaded scene's first frame is on screen, the garbage of the scene before it (and of the
-    /// start-up) is collected and the collector's empty memory given back: the managed heap is otherwise
-    /// not collected while a screen shows (a frame allocates nothing) and would keep all of it resident.
-    /// The pause, a few milliseconds for a heap this small, falls in the wait for the next frame.
-    /// </summary>
-    private void CollectAfterSceneLoad()
-    {
-        if (collectAfterPresent)
-        {
-            collectAfterPresent = false;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-    }
-
-    private void OnSceneLoaded(Scene scene) => collectAfterPresent = true;
+    private void OnSceneLoaded(Scene scene) => collections.SceneLoaded();
 
     /// <summary>Binds to the engine on the first frame: its log takes the start-up lines, its asset tree the releases.</summary>
     private void Attach(Engine frameEngine)
