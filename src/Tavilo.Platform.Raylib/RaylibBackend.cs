@@ -20,7 +20,8 @@ namespace Tavilo.Platform.Raylib;
 /// The desktop window: real time, the mouse, touch and keyboard, sound, and drawing of the
 /// engine's canvases. The picture on screen is kept between frames, and a frame draws again only
 /// the parts of it that changed, and is presented only when something did, so a still scene costs
-/// almost nothing and a small animation little more. F11 toggles full screen; F12 saves a screenshot. Both
+/// almost nothing (and, once still for half a second, ticks at half the rate until input or a change)
+/// and a small animation little more. F11 toggles full screen; F12 saves a screenshot. Both
 /// are read from the engine's key events, so a flow's "key F11" does what the real key does. The window
 /// opens at the size and place it had when it last closed (<see cref="RememberedWindow"/>).
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly DesktopOptions options;
     private readonly RaylibClock clock = new();
     private readonly FramePacer pacer = new();
+    private readonly FrameCadence cadence = new();
     private readonly PointerReader pointer = new();
     private readonly EventPoller events = new();
     private readonly DisplayListBuilder builder = new();
@@ -41,6 +43,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly DesktopWindow window;
     private readonly DirtyRegion region = new();
     private readonly PixelRect[] wholeWindow = new PixelRect[1];
+    private readonly SceneCollections collections = new();
     private DisplayList shown = new();
     private DisplayList next = new();
     private Engine? engine;
@@ -51,7 +54,6 @@ public sealed class RaylibBackend : IHostBackend
     private int uploadsTrimmed;
     private bool repainted;
     private bool presentAll;
-    private bool collectAfterPresent;
     private bool fullScreenToggledBeforeOpening;
     private bool wasFocused = true;
     private bool minimized;
@@ -155,10 +157,10 @@ public sealed class RaylibBackend : IHostBackend
             }
         }
 
-        CollectAfterSceneLoad();
+        collections.FrameEnded(built || drawn, clock.Now);
 
         Stats.RecordFrame(pacer.Elapsed, built, drawn, repaintedShare);
-        pacer.WaitForNextFrame();
+        WaitForNextFrame(still: window.IsOpen && !built && !drawn && AudioDevice is not RaylibAudioDevice { IsStreaming: true });
         eventsHandled = window.IsOpen && events.Poll(drawn);
         if (eventsHandled)
         {
@@ -231,6 +233,30 @@ public sealed class RaylibBackend : IHostBackend
         fonts?.Dispose();
         (AudioDevice as IDisposable)?.Dispose();
         window.Close();
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame: a still window's (see <see cref="FrameCadence"/>) on its X connection,
+    /// so that input wakes it at once; where that cannot be waited on, every frame comes at the full rate.
+    /// </summary>
+    private void WaitForNextFrame(bool still)
+    {
+        var period = cadence.Next(still);
+        if (period <= FramePacer.FramePeriod || !events.CanWaitForEvents)
+        {
+            pacer.WaitForNextFrame();
+            return;
+        }
+
+        pacer.Lengthen(period);
+        var woken = events.WaitForEvents(pacer.Deadline);
+        if (woken)
+        {
+            pacer.StartNow();
+            cadence.Woken();
+        }
+
+        Stats.RecordStillWait(woken);
     }
 
     /// <summary>
@@ -345,22 +371,7 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
 
-    /// <summary>
-    /// Once a loaded scene's first frame is on screen, the garbage of the scene before it (and of the
-    /// start-up) is collected and the collector's empty memory given back: the managed heap is otherwise
-    /// not collected while a screen shows (a frame allocates nothing) and would keep all of it resident.
-    /// The pause, a few milliseconds for a heap this small, falls in the wait for the next frame.
-    /// </summary>
-    private void CollectAfterSceneLoad()
-    {
-        if (collectAfterPresent)
-        {
-            collectAfterPresent = false;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-    }
-
-    private void OnSceneLoaded(Scene scene) => collectAfterPresent = true;
+    private void OnSceneLoaded(Scene scene) => collections.SceneLoaded();
 
     /// <summary>Binds to the engine on the first frame: its log takes the start-up lines, its asset tree the releases.</summary>
     private void Attach(Engine frameEngine)

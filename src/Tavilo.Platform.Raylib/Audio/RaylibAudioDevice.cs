@@ -27,6 +27,9 @@ public sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice, IDisposable
     /// <summary>The clip files held decoded in memory, for the voices that play them and those to come.</summary>
     public IReadOnlyCollection<string> DecodedFiles => [.. sounds.Where(s => s.Value is not null).Select(s => s.Key)];
 
+    /// <summary>Whether any voice is streamed: streams are fed every frame, so the loop must keep its full rate.</summary>
+    public bool IsStreaming => musicVoices.Count > 0;
+
     public int Start(AudioClip clip, float volume, bool loop)
     {
         var voice = ++nextVoice;

@@ -5,7 +5,8 @@ namespace Tavilo.Platform.Raylib.Diagnostics;
 
 /// <summary>
 /// What the desktop loop measured over a run: start-up to the first drawn frame, the work of each
-/// frame (waiting for the next one excluded), frames ticked, built and drawn, the managed memory a steady
+/// frame (waiting for the next one excluded), frames ticked, built and drawn, the waits at a still window's
+/// rate and those that input ended early, the managed memory a steady
 /// frame allocates, and the process's CPU time and peak memory. Recording a frame allocates nothing.
 /// </summary>
 public sealed class FrameStats
@@ -30,6 +31,12 @@ public sealed class FrameStats
     public long FramesBuilt { get; private set; }
 
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Waits after a frame at a still window's slower rate.</summary>
+    public long StillWaits { get; private set; }
+
+    /// <summary>Still waits that the window's input ended early.</summary>
+    public long StillWaitsWoken { get; private set; }
 
     /// <summary>The share of the window's pixels drawn again, summed over the drawn frames.</summary>
     public double RepaintedShare { get; private set; }
@@ -62,6 +69,13 @@ public sealed class FrameStats
         FramesDrawn++;
         RepaintedShare += repainted;
         firstFrameAt ??= DateTime.Now;
+    }
+
+    /// <summary>Called after a wait at a still window's rate; <paramref name="woken"/> when input ended it early.</summary>
+    public void RecordStillWait(bool woken)
+    {
+        StillWaits++;
+        StillWaitsWoken += woken ? 1 : 0;
     }
 
     /// <summary>Managed bytes allocated on the frame thread per frame after the warm-up; null before enough frames ran.</summary>

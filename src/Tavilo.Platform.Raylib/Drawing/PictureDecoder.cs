@@ -3,11 +3,11 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Drawing;
 
-/// <summary>Decodes a picture file into pixels at a level of <see cref="PictureLevel"/>; touches no GPU state, so it runs on worker threads.</summary>
+/// <summary>Decodes a picture file into pixels at a scale (see <see cref="PictureSize"/>); touches no GPU state, so it runs on worker threads.</summary>
 public static class PictureDecoder
 {
     /// <summary>The decoded pixels, or an image without data when the file is missing or undecodable.</summary>
-    public static Image Decode(string path, int level)
+    public static Image Decode(string path, float scale)
     {
         var image = File.Exists(path) ? RL.LoadImage(path) : default;
         if (!RL.IsImageValid(image))
@@ -16,7 +16,7 @@ public static class PictureDecoder
             return default;
         }
 
-        var (width, height) = PictureLevel.Size(image.Width, image.Height, level);
+        var (width, height) = PictureSize.At(image.Width, image.Height, scale);
         if (width != image.Width || height != image.Height)
         {
             RL.ImageResize(ref image, width, height);

@@ -7,17 +7,22 @@ using RL = Raylib_cs.Raylib;
 namespace Tavilo.Platform.Raylib.Drawing;
 
 /// <summary>
-/// The GPU textures of the pictures drawn so far, each loaded at the <see cref="PictureLevel"/> it is
-/// drawn at and kept until the asset tree releases the picture. Pictures are decoded on worker
-/// threads: those a frame shows for the first time are waited for before that frame is drawn; a
-/// picture later drawn larger (or far smaller) is decoded again at the fitting level while the old
-/// texture stays on screen, and swapped in when ready. The decoded pixels are freed once uploaded.
-/// A picture that cannot be loaded is logged once and then skipped.
+/// The GPU textures of the pictures drawn so far, each decoded at the size it is drawn at
+/// (<see cref="PictureSize"/>) and kept until the asset tree releases the picture. Pictures are decoded
+/// on worker threads: those a frame shows for the first time are waited for before that frame is drawn;
+/// those just outside the window or their clip (within a window's width and height of it: the next
+/// items of a scrolling list, a panel about to slide in) are decoded without being waited for, and
+/// those further out only once they come that near. A picture later drawn larger (or far smaller) is
+/// decoded again at its new size while the old texture stays on screen, and swapped in when ready. The
+/// decoded pixels are freed once uploaded. A picture that cannot be loaded is logged once and then skipped.
 /// </summary>
 public sealed class TextureCache(DebugLog log) : IDisposable
 {
+    /// <summary>A picture drawn larger than decoded is decoded again at least this much larger, so that one that pulses or grows in small steps is decoded again once, not every few frames.</summary>
+    public const float GrowthStep = 1.125f;
+
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> wanted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Wanted> wanted = new(StringComparer.Ordinal);
     private readonly List<Entry> decoding = [];
     private bool refit;
 
@@ -27,42 +32,100 @@ public sealed class TextureCache(DebugLog log) : IDisposable
     /// <summary>Asks the next <see cref="Prepare"/> to fit every picture on screen to its drawn size again (after the window's size changed).</summary>
     public void Refit() => refit = true;
 
-    /// <summary>Starts decoding the pictures <paramref name="list"/> draws that have no texture yet, or none of a fitting size.</summary>
+    /// <summary>Starts decoding the pictures <paramref name="list"/> draws on screen or near it that have no texture yet, or none of a fitting size.</summary>
     public void Prepare(DisplayList list)
     {
-        wanted.Clear();
-        var quads = list.Quads;
-        for (var i = 0; i < quads.Count; i++)
+        Collect(list);
+        foreach (var entry in decoding)
         {
-            var quad = quads[i];
-            if (quad.Picture is { } picture)
-            {
-                var level = PictureLevel.For(quad);
-                ref var finest = ref CollectionsMarshal.GetValueRefOrAddDefault(wanted, picture.FilePath, out var seen);
-                finest = seen ? Math.Min(finest, level) : level;
-            }
+            entry.Awaited = false;
         }
 
-        foreach (var (path, level) in wanted)
+        foreach (var (path, want) in wanted)
         {
             if (!entries.TryGetValue(path, out var entry))
             {
                 entry = new Entry(path);
                 entries[path] = entry;
-                Decode(entry, level);
+                Decode(entry, want.Scale);
             }
-            else if (entry.Texture is not null && entry.Pending is null && NeedsRefit(entry.Level, level))
+            else if (entry.Texture is not null && entry.Pending is null && NeedsRefit(entry.Scale, want))
             {
-                Decode(entry, level);
+                Decode(entry, Refitted(entry.Scale, want));
             }
+
+            entry.Awaited = want.Shown;
         }
 
         refit = false;
     }
 
     /// <summary>
-    /// Uploads the decoded pictures: those without a texture yet (waiting for them), and new sizes of
-    /// those already on screen that are ready. True when a texture already drawn was replaced.
+    /// Whether a picture decoded at <paramref name="loaded"/> is decoded again for <paramref name="want"/>:
+    /// drawn larger needs more pixels; drawn below a quarter of them wastes memory and shimmers. A short
+    /// shrink (a pop-out) is not worth a decode; after a resize every size is fitted again.
+    /// </summary>
+    private bool NeedsRefit(float loaded, Wanted want)
+    {
+        var (has, _) = PictureSize.At(want.Width, want.Height, loaded);
+        var (needs, _) = PictureSize.At(want.Width, want.Height, want.Scale);
+        return needs > has || needs * 4 <= has || (refit && needs != has);
+    }
+
+    /// <summary>The scale to decode at again: the drawn one, with room to grow when it grew (but not after a resize).</summary>
+    private float Refitted(float loaded, Wanted want) =>
+        !refit && want.Scale > loaded ? MathF.Min(1f, MathF.Max(want.Scale, loaded * GrowthStep)) : want.Scale;
+
+    /// <summary>Gathers, per picture file, the largest scale <paramref name="list"/> draws it at among its quads on screen or near it, and whether any is on screen.</summary>
+    private void Collect(DisplayList list)
+    {
+        wanted.Clear();
+        var screen = new PixelRect(0, 0, list.Width, list.Height);
+        var shown = screen;
+        var near = Near(screen, screen);
+        var steps = list.Steps;
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.Kind == DrawKind.Clip)
+            {
+                var clip = list.Clips[step.Index];
+                shown = screen.Intersect(clip);
+                near = Near(screen, clip ?? screen);
+                continue;
+            }
+
+            if (step.Kind != DrawKind.Quad || list.Quads[step.Index] is not { Picture: { } picture } quad)
+            {
+                continue;
+            }
+
+            var bounds = quad.Corners.Bounds().Inflate(1);
+            var onScreen = !bounds.Intersect(shown).IsEmpty;
+            if (!onScreen && bounds.Intersect(near).IsEmpty)
+            {
+                continue;
+            }
+
+            var scale = PictureSize.ScaleOf(quad);
+            ref var want = ref CollectionsMarshal.GetValueRefOrAddDefault(wanted, picture.FilePath, out var seen);
+            want = seen
+                ? want with { Scale = MathF.Max(want.Scale, scale), Shown = want.Shown || onScreen }
+                : new Wanted(picture.Width, picture.Height, scale, onScreen);
+        }
+    }
+
+    /// <summary>Where pictures are decoded ahead: within the window's width and height of the window and of the clip.</summary>
+    private static PixelRect Near(PixelRect screen, PixelRect clip)
+    {
+        var margin = Math.Max(screen.Width, screen.Height);
+        return screen.Inflate(margin).Intersect(clip.Inflate(margin));
+    }
+
+    /// <summary>
+    /// Uploads the decoded pictures: those the frame shows without a texture yet (waiting for them), and
+    /// those decoded ahead and new sizes of those with a texture that are ready. True when a texture
+    /// already drawn was replaced.
     /// </summary>
     public bool Upload()
     {
@@ -70,7 +133,7 @@ public sealed class TextureCache(DebugLog log) : IDisposable
         for (var i = decoding.Count - 1; i >= 0; i--)
         {
             var entry = decoding[i];
-            if (entry.Texture is not null && !entry.Pending!.IsCompleted)
+            if (!entry.Pending!.IsCompleted && (entry.Texture is not null || !entry.Awaited))
             {
                 continue;
             }
@@ -100,7 +163,7 @@ public sealed class TextureCache(DebugLog log) : IDisposable
 
             entry.Texture = texture;
             entry.Filter = TextureFilter.Bilinear;
-            entry.Level = entry.PendingLevel;
+            entry.Scale = entry.PendingScale;
             Uploads++;
         }
 
@@ -166,16 +229,16 @@ public sealed class TextureCache(DebugLog log) : IDisposable
     private static void FreeWhenDecoded(Task<Image> pending) =>
         pending.ContinueWith(static decoded => RL.UnloadImage(decoded.Result), TaskScheduler.Default);
 
-    /// <summary>Drawn larger than loaded needs a finer level; drawn below a quarter of it wastes memory and shimmers. A short shrink (a pop-out) is not worth a decode.</summary>
-    private bool NeedsRefit(int loaded, int level) => level < loaded || level >= loaded + 2 || (refit && level != loaded);
-
-    private void Decode(Entry entry, int level)
+    private void Decode(Entry entry, float scale)
     {
         var path = entry.Path;
-        entry.PendingLevel = level;
-        entry.Pending = Task.Run(() => PictureDecoder.Decode(path, level));
+        entry.PendingScale = scale;
+        entry.Pending = Task.Run(() => PictureDecoder.Decode(path, scale));
         decoding.Add(entry);
     }
+
+    /// <summary>How one picture file is drawn in a list: its file's size, the largest scale it is drawn at, and whether it is on screen.</summary>
+    private readonly record struct Wanted(int Width, int Height, float Scale, bool Shown);
 
     private sealed class Entry(string path)
     {
@@ -183,13 +246,17 @@ public sealed class TextureCache(DebugLog log) : IDisposable
 
         public Texture2D? Texture { get; set; }
 
-        public int Level { get; set; }
+        /// <summary>The scale the texture was decoded at.</summary>
+        public float Scale { get; set; }
 
         public TextureFilter Filter { get; set; }
 
         public Task<Image>? Pending { get; set; }
 
-        public int PendingLevel { get; set; }
+        public float PendingScale { get; set; }
+
+        /// <summary>Whether the frame being drawn shows the picture, so that a first decode is waited for.</summary>
+        public bool Awaited { get; set; }
 
         public bool Failed { get; set; }
     }

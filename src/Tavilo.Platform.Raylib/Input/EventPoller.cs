@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tavilo.Platform.Raylib.Timing;
 using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Input;
@@ -14,15 +15,23 @@ namespace Tavilo.Platform.Raylib.Input;
 /// anything polls in full, and so does the frame after a poll that had something to handle. Where the
 /// window is not drawn through GLX every frame polls. raylib's input is to be read only after a poll
 /// (<see cref="Poll"/> says so): what it keeps for one frame (the wheel, keys pressed, the resized flag)
-/// is cleared only by the next poll.
+/// is cleared only by the next poll. A still window's loop can sleep on the same socket
+/// (<see cref="WaitForEvents"/>), so that input ends its wait at once.
 /// </summary>
 public sealed partial class EventPoller
 {
     private const short PollIn = 0x1;
+    private const int Interrupted = 4;
 
     private int socket = -1;
     private bool connectionKnown;
     private bool followUp = true;
+
+    // A wait that ran to its end found the socket empty: the poll right after it need not ask again.
+    private bool quietAfterWait;
+
+    /// <summary>Whether <see cref="WaitForEvents"/> can wait on the window's connection (known after the first poll).</summary>
+    public bool CanWaitForEvents => socket >= 0;
 
     /// <summary>
     /// Polls raylib's input once the window is open; <paramref name="drew"/> tells whether this frame drew or
@@ -36,7 +45,8 @@ public sealed partial class EventPoller
             socket = WindowConnection();
         }
 
-        var pending = socket < 0 || Readable(socket);
+        var pending = socket < 0 || (!quietAfterWait && Readable(socket));
+        quietAfterWait = false;
         if (!drew && !pending && !followUp)
         {
             return false;
@@ -45,6 +55,37 @@ public sealed partial class EventPoller
         RL.PollInputEvents();
         followUp = drew || pending;
         return true;
+    }
+
+    /// <summary>
+    /// Sleeps until the window's connection has something to read (true) or <paramref name="until"/> on
+    /// <see cref="FramePacer.Now"/> passes (false). An error ends the wait as input would: the poll after it sees what happened.
+    /// </summary>
+    public bool WaitForEvents(double until)
+    {
+        while (true)
+        {
+            var left = until - FramePacer.Now;
+            if (left <= 0)
+            {
+                quietAfterWait = true;
+                return false;
+            }
+
+            var entry = new PollEntry { Descriptor = socket, Events = PollIn };
+            var timeout = TimeSpec.FromNanoseconds((long)(left * 1e9));
+            var result = WaitPoll(ref entry, 1, in timeout, IntPtr.Zero);
+            if (result == 0)
+            {
+                quietAfterWait = true;
+                return false;
+            }
+
+            if (result > 0 || Marshal.GetLastPInvokeError() != Interrupted)
+            {
+                return true;
+            }
+        }
     }
 
     /// <summary>Makes the next poll a full one: after a call that talks to the X server outside drawing (a full-screen toggle).</summary>
@@ -80,6 +121,9 @@ public sealed partial class EventPoller
 
     [LibraryImport("libc", EntryPoint = "poll")]
     private static partial int Poll(ref PollEntry entries, nuint count, int timeout);
+
+    [LibraryImport("libc", EntryPoint = "ppoll", SetLastError = true)]
+    private static partial int WaitPoll(ref PollEntry entries, nuint count, in TimeSpec timeout, IntPtr signals);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct PollEntry

@@ -46,14 +46,22 @@ public sealed partial class FramePacer
     /// <summary>Seconds of work since <see cref="BeginFrame"/>.</summary>
     public double Elapsed => Now - frameStart;
 
+    /// <summary>When the next frame is due, on <see cref="Now"/>.</summary>
+    public double Deadline => deadline;
+
+    /// <summary>Puts the next frame <paramref name="period"/> seconds after this one's place on the rate's grid, rather than one frame period.</summary>
+    public void Lengthen(double period) => deadline += period - FramePeriod;
+
+    /// <summary>Something woke the loop before the deadline: the next frame starts now, and those after it one period apart from here.</summary>
+    public void StartNow() => deadline = Now;
+
     /// <summary>Sleeps out the rest of the frame.</summary>
     public void WaitForNextFrame()
     {
         if (OperatingSystem.IsLinux() && Stopwatch.Frequency == 1_000_000_000)
         {
             // The stopwatch reads the monotonic clock in nanoseconds there: its deadline is the clock's.
-            var nanoseconds = (long)(deadline * 1e9);
-            var until = new TimeSpec { Seconds = nanoseconds / 1_000_000_000, Nanoseconds = nanoseconds % 1_000_000_000 };
+            var until = TimeSpec.FromNanoseconds((long)(deadline * 1e9));
             while (ClockNanosleep(MonotonicClock, AbsoluteTime, in until, IntPtr.Zero) == Interrupted)
             {
             }
@@ -71,11 +79,4 @@ public sealed partial class FramePacer
     /// <summary>clock_nanosleep(2): returns 0, or the error itself (not through errno).</summary>
     [LibraryImport("libc", EntryPoint = "clock_nanosleep")]
     private static partial int ClockNanosleep(int clock, int flags, in TimeSpec until, IntPtr remaining);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
 }

@@ -11,9 +11,10 @@ using RL = Raylib_cs.Raylib;
 namespace Tavilo.DesktopSmokeTests.Window;
 
 /// <summary>
-/// A still window neither builds nor draws its frames and spares raylib's event poll while the X
-/// connection has nothing; it must still take every real event at once, each once, and draw at once
-/// whatever starts to change.
+/// A still window neither builds nor draws its frames, spares raylib's event poll while the X
+/// connection has nothing, and after half a second ticks at a slower rate, sleeping on that
+/// connection; it must still take every real event at once, each once, and draw at once whatever
+/// starts to change.
 /// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class StillWindowTests : IDisposable
@@ -39,13 +40,17 @@ public sealed class StillWindowTests : IDisposable
         });
         using var input = new XInput();
         var stats = run.Backend.Stats;
-        run.RunFrames(30);
+        run.RunFrames(40);
         Assert.Equal((1, 1), (stats.FramesBuilt, stats.FramesDrawn));
+        Assert.Equal((10, 0), (stats.StillWaits, stats.StillWaitsWoken));
 
         // Nothing that is drawn changes: the frames stay unbuilt, and each event arrives once (the wheel is not read again in the frames after its notch).
         var origin = RL.GetWindowPosition();
         input.MoveTo((int)origin.X + 100, (int)origin.Y + 150);
         run.RunFrames(3);
+
+        // The pointer's move ended the slow wait at once, and brought back the full rate.
+        Assert.Equal((11, 1), (stats.StillWaits, stats.StillWaitsWoken));
         input.Button(down: true);
         run.RunFrames(3);
         input.Button(down: false);
