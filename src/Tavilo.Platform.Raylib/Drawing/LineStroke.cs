@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
-using RL = Raylib_cs.Raylib;
 
 namespace Tavilo.Platform.Raylib.Drawing;
 
@@ -13,16 +12,8 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// runs of nearly straight points become one segment. The triangles are shaded with their colour
 /// alone (no texture to sample) and, when the line is opaque, without blending.
 /// </summary>
-internal sealed class LineStroke : IDisposable
+internal sealed class LineStroke(Shading shading)
 {
-    /// <summary>Raylib's default vertex shader passes each vertex's colour on; this uses it as it is.</summary>
-    private const string PlainColorShader = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
-
     /// <summary>How far (in pixels) a segment that stands for a run of points may pass from any of them.</summary>
     private const float Tolerance = 0.5f;
 
@@ -31,9 +22,6 @@ internal sealed class LineStroke : IDisposable
 
     /// <summary>The points drawn, each with its distance along the whole line (which places its colour).</summary>
     private readonly List<(Vector2 Point, float Along)> kept = [];
-
-    /// <summary>Loaded with the first line drawn, once the GL is there.</summary>
-    private Shader plainColor;
 
     /// <summary>Draws <paramref name="line"/> through its points in <paramref name="points"/>, its colour running along its length.</summary>
     public void Paint(IReadOnlyList<Vector2> points, LineCommand line)
@@ -62,55 +50,22 @@ internal sealed class LineStroke : IDisposable
             Stroke(line, radius, total, stepAngle);
         }
 
-        End(opaque);
+        End();
     }
 
-    /// <summary>Frees the shader it loaded; runs while the GL is still there.</summary>
-    public void Dispose()
-    {
-        if (plainColor.Id != 0 && plainColor.Id != Rlgl.GetShaderIdDefault())
-        {
-            RL.UnloadShader(plainColor);
-        }
-
-        plainColor = default;
-    }
-
-    /// <summary>
-    /// Switches to the plain colour shader (a software renderer's costliest part is shading) and, for an
-    /// opaque line, turns blending off; what was batched before is drawn first under the old state.
-    /// </summary>
+    /// <summary>Shades by the colour alone, without blending for an opaque line, and starts the triangles.</summary>
     private void Begin(bool opaque)
     {
-        if (plainColor.Id == 0)
-        {
-            // Should it not compile, raylib hands back its default shader, which draws the same.
-            plainColor = RL.LoadShaderFromMemory(null, PlainColorShader);
-        }
-
-        RL.BeginShaderMode(plainColor);
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-        }
-
+        shading.PlainColor(opaque);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.TexCoord2f(0f, 0f);
     }
 
-    private static void End(bool opaque)
+    private static void End()
     {
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-
-        RL.EndShaderMode();
     }
 
     /// <summary>

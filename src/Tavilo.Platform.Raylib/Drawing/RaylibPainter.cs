@@ -11,7 +11,7 @@ namespace Tavilo.Platform.Raylib.Drawing;
 /// within the rectangles asked for: each is cleared and every step that reaches into it drawn again,
 /// cut to it. Disposing it frees what it loaded into the GL; do that before the window closes.
 /// </summary>
-public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextMeasure, IDisposable
+public sealed class RaylibPainter : ITextMeasure, IDisposable
 {
     /// <summary>The letterbox bars and any area no canvas covers: a calm slate blue.</summary>
     public static readonly Color Background = new(0.20f, 0.25f, 0.33f);
@@ -22,9 +22,20 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     ];
 
-    private readonly TextLayoutCache layouts = new(fonts);
-    private readonly LineStroke lines = new();
+    private readonly Shading shading = new();
+    private readonly LineStroke lines;
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private readonly TextLayoutCache layouts;
     private PixelRect? scissor;
+
+    public RaylibPainter(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        layouts = new TextLayoutCache(fonts);
+        lines = new LineStroke(shading);
+    }
 
     /// <summary>Draws <paramref name="list"/> within <paramref name="region"/>'s rectangles, leaving every other pixel of the target as it was.</summary>
     public void Paint(DisplayList list, IReadOnlyList<PixelRect> region)
@@ -70,10 +81,11 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         }
 
         SetScissor(null);
+        shading.Textured();
     }
 
-    /// <summary>Frees what the painter loaded into the GL (the lines' shader); runs before the window closes.</summary>
-    public void Dispose() => lines.Dispose();
+    /// <summary>Frees what the painter loaded into the GL (its plain colour shader); runs before the window closes.</summary>
+    public void Dispose() => shading.Dispose();
 
     /// <summary>The lines of <paramref name="text"/> as laid out in its box, with room for the glyphs' overhang and the outline.</summary>
     public PixelRect Bounds(in TextCommand text)
@@ -115,6 +127,13 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
 
     private void PaintQuad(in QuadCommand quad)
     {
+        // A tint with no alpha leaves every pixel under it as it was.
+        var c = ColorBytes.From(quad.Color);
+        if (c.A == 0)
+        {
+            return;
+        }
+
         var texture = Rlgl.GetTextureIdDefault();
         if (quad.Picture is { } picture)
         {
@@ -127,9 +146,13 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
             // reads: on a software renderer those reads are most of a frame's cost.
             textures.UseFilter(picture, TexelForPixel(quad, loaded) ? TextureFilter.Point : TextureFilter.Bilinear);
             texture = loaded.Id;
+            shading.Textured();
+        }
+        else
+        {
+            shading.PlainColor(opaque: c.A == byte.MaxValue);
         }
 
-        var c = ColorBytes.From(quad.Color);
         var corners = quad.Corners;
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -172,6 +195,7 @@ public sealed class RaylibPainter(TextureCache textures, FontSet fonts) : ITextM
         var font = fonts.For(text.Bold, size);
         var color = ColorBytes.From(text.Color);
         var outline = ColorBytes.From(text.OutlineColor);
+        shading.Textured();
         for (var i = 0; i < lines.Count; i++)
         {
             var start = LineStart(text.Alignment, frame.Width, lines.UnitWidths[i] * size);

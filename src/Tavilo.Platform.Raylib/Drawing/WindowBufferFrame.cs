@@ -6,11 +6,17 @@ namespace Tavilo.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The window's own back buffer as the kept frame, for software renderers, whose swap copies the buffer
-/// to the screen and keeps it: presenting copies only the changed rectangles (by a swap only after the
-/// window's size changed).
+/// to the screen and keeps it: presenting copies only the changed rectangles, or the one around them when
+/// they lie close (by a swap only after the window's size changed).
 /// </summary>
 public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, int createdHeight) : IKeptFrame
 {
+    /// <summary>
+    /// Each copy waits for the X server to take the pixels, a round trip of about 0.1 ms under Xvfb, in
+    /// which the server copies about this many pixels more: below it, one copy around several rectangles is cheaper.
+    /// </summary>
+    public const long PixelsPerCopy = 65_536;
+
     private int width;
     private int height;
 
@@ -52,10 +58,24 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, i
             return;
         }
 
+        // One copy of the rectangle around all of them when that is cheaper than one copy each.
+        var around = default(PixelRect);
+        var separate = 0L;
         for (var i = 0; i < changed.Count; i++)
         {
-            var rect = changed[i];
-            copier.Copy(rect.X, height - rect.Bottom, rect.Width, rect.Height);
+            around = around.Union(changed[i]);
+            separate += changed[i].Area;
+        }
+
+        if (changed.Count > 1 && around.Area - separate <= (changed.Count - 1) * PixelsPerCopy)
+        {
+            Copy(around);
+            return;
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            Copy(changed[i]);
         }
     }
 
@@ -65,4 +85,7 @@ public sealed class WindowBufferFrame(GlxPartialCopy copier, int createdWidth, i
     public void Dispose()
     {
     }
+
+    /// <summary>Shows <paramref name="rect"/> of the back buffer (y down) on the screen.</summary>
+    private void Copy(PixelRect rect) => copier.Copy(rect.X, height - rect.Bottom, rect.Width, rect.Height);
 }

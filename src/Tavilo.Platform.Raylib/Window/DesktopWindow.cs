@@ -14,11 +14,12 @@ namespace Tavilo.Platform.Raylib.Window;
 public sealed class DesktopWindow
 {
     /// <summary>
-    /// llvmpipe's rasteriser threads for the window's frames. Frames redraw small dirty areas and copy one
-    /// frame-sized picture to the screen: measured at 540 x 960, one thread costs the least CPU (more
-    /// threads add hand-over costs that a frame this small does not win back) and keeps 60 frames a second.
+    /// llvmpipe's rasteriser threads for the window's frames: none, so the frame thread rasterises what it
+    /// drew itself when it shows it. Frames redraw small dirty areas: measured at 540 x 960, a thread of its
+    /// own costs a hand-over and a wake-up every frame that such small work does not win back (0 threads: a
+    /// lower median frame, a shorter tail and less CPU than 1; 2 and 4 cost more still).
     /// </summary>
-    public const string RasteriserThreads = "1";
+    public const string RasteriserThreads = "0";
 
     private readonly DesktopOptions options;
     private readonly Task<Image> icon;

@@ -336,7 +336,17 @@ public sealed class SceneObject
         {
             // Most objects are not turned: their rotation is the identity, and the product is the same without it.
             var matrix = Matrix4x4.CreateScale(localScale);
-            if (localEulerAngles != Vector3.Zero)
+            if (localEulerAngles.X == 0f && localEulerAngles.Y == 0f)
+            {
+                // Turned in the screen's plane only, as nearly everything turned is: the same rotation by a
+                // scalar sine and cosine. The general one goes through vectorised code that the runtime
+                // compiles on the frame thread the first time and again when it gets hot, some milliseconds each.
+                if (localEulerAngles.Z != 0f)
+                {
+                    matrix *= Matrix4x4.CreateRotationZ(Radians(localEulerAngles.Z));
+                }
+            }
+            else
             {
                 matrix *= Matrix4x4.CreateFromYawPitchRoll(Radians(localEulerAngles.Y), Radians(localEulerAngles.X), Radians(localEulerAngles.Z));
             }
