@@ -3,7 +3,8 @@
 # the same size that clears every frame), each in its own Xvfb server: time to the first frame (the
 # splash, as launched), resident memory and CPU on a still screen (the main menu, reached through
 # the play button as a user reaches it: bench/flows/still-menu.flow), CPU on a moving one (the
-# widget gallery: one small animation) and on the splash (its halo turns and its button pulses).
+# widget gallery: one small animation) and on the splash (its halo turns and its button pulses), and the
+# frame-work p99 of the main menu flung up and down (bench/flows/scroll-menu.flow: whole-window redraws).
 # Runs are interleaved and the medians printed with the ratios.
 #
 #   tools/side-by-side.sh [RUNS]        RUNS defaults to 6
@@ -56,17 +57,19 @@ menu_settle=$((settle + 4))
 launch=(--measure launch "$settle" "$work/app/Tavilo" --quit-after $((settle + window + 2)) "${common[@]}")
 still=(--measure still "$menu_settle" "$work/app/Tavilo" --quit-after $((menu_settle + window + 2)) "${common[@]}" --flow "$root/bench/flows/still-menu.flow")
 moving=(--measure moving "$settle" "$work/app/Tavilo" --quit-after $((settle + window + 2)) "${common[@]}" --scene Gallery)
+scroll=(--measure scroll "$settle" "$work/app/Tavilo" --quit-after $((settle + window + 2)) "${common[@]}" --flow "$root/bench/flows/scroll-menu.flow")
 floor=(--measure floor "$settle" "$work/floor/Tavilo.Floor" $((settle + window + 2)))
 
 results="$work/results"
 for ((i = 1; i <= runs; i++)); do
     # Alternate the order so that neither side always runs on a warmer machine.
-    if ((i % 2)); then order=(launch still floor moving); else order=(moving floor still launch); fi
+    if ((i % 2)); then order=(launch still floor moving scroll); else order=(scroll moving floor still launch); fi
     for kind in "${order[@]}"; do
         case $kind in
             launch) args=("${launch[@]}") ;;
             still) args=("${still[@]}") ;;
             moving) args=("${moving[@]}") ;;
+            scroll) args=("${scroll[@]}") ;;
             floor) args=("${floor[@]}") ;;
         esac
         xvfb-run -a -s "$xvfb_screen" "$0" "${args[@]}" | tee -a "$results" >&2
@@ -94,4 +97,6 @@ awk -v runs="$runs" '
         printf "%-28s %10.2f %% %10.2f %% %11.2fx    (goal: under 30%%)\n", "CPU, moving (gallery)", moving, floorCpu, (floorCpu > 0 ? moving / floorCpu : 0)
         printf "%-28s %9.3f ms %26s   (goal: under 2 ms)\n", "frame work p99, moving", median("moving", 5), ""
         printf "%-28s %10.2f %% %10.2f %% %11.2fx\n", "CPU, splash (animated)", splash, floorCpu, (floorCpu > 0 ? splash / floorCpu : 0)
+        printf "%-28s %9.3f ms %26s   (60 frames a second: under 16.7 ms)\n", "frame work p99, menu flung", median("scroll", 5), ""
+        printf "%-28s %10.2f %%\n", "CPU, menu flung", median("scroll", 4)
     }' "$results"

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -14,12 +15,14 @@ namespace Tavilo.Platform.Raylib.Window;
 public sealed class DesktopWindow
 {
     /// <summary>
-    /// llvmpipe's rasteriser threads for the window's frames: none, so the frame thread rasterises what it
-    /// drew itself when it shows it. Frames redraw small dirty areas: measured at 540 x 960, a thread of its
-    /// own costs a hand-over and a wake-up every frame that such small work does not win back (0 threads: a
-    /// lower median frame, a shorter tail and less CPU than 1; 2 and 4 cost more still).
+    /// llvmpipe's rasteriser threads for the window's frames: one per processor up to four, none on a single
+    /// processor (the frame thread then rasterises what it drew when it shows it). Measured at 540 x 960, a
+    /// screen that redraws the whole window (the menu scrolling, a transition, the splash) takes 17 ms a
+    /// frame on the frame thread alone, too slow for 60 frames a second, and 7 ms with four; a small
+    /// animation pays about three percent of a core more for the hand-over, and a still window nothing.
     /// </summary>
-    public const string RasteriserThreads = "0";
+    public static string RasteriserThreads { get; } =
+        (Environment.ProcessorCount >= 2 ? Math.Min(4, Environment.ProcessorCount) : 0).ToString(CultureInfo.InvariantCulture);
 
     private readonly DesktopOptions options;
     private readonly Task<Image> icon;
