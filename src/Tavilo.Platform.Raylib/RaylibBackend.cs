@@ -20,7 +20,7 @@ namespace Tavilo.Platform.Raylib;
 /// The desktop window: real time, the mouse, touch and keyboard, sound, and drawing of the
 /// engine's canvases. The picture on screen is kept between frames, and a frame draws again only
 /// the parts of it that changed, and is presented only when something did, so a still scene costs
-/// almost nothing (and, once still for half a second, ticks at half the rate until input or a change)
+/// almost nothing (and, once still for half a second, ticks at a third of the rate until input or a change)
 /// and a small animation little more. F11 toggles full screen; F12 saves a screenshot. Both
 /// are read from the engine's key events, so a flow's "key F11" does what the real key does. The window
 /// opens at the size and place it had when it last closed (<see cref="RememberedWindow"/>).

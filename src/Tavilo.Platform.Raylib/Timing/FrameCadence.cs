@@ -2,10 +2,10 @@ namespace Tavilo.Platform.Raylib.Timing;
 
 /// <summary>
 /// How long the loop waits after each frame. Frames come 60 times a second; once the window has
-/// been still for half a second (nothing built, drawn or streamed), 30 times, and the window's input
-/// ends a wait at once. A still screen's cost is almost all wake-ups, and halving them halves it,
-/// while the engine's time-driven work (delayed calls, time-outs, posted work) still runs, at most a
-/// thirtieth of a second late; whatever starts to move is drawn from its first frame at the full rate.
+/// been still for half a second (nothing built, drawn or streamed), 20 times, and the window's input
+/// ends a wait at once. A still screen's cost is almost all wake-ups, and a third of them costs about
+/// a third, while the engine's time-driven work (delayed calls, time-outs, posted work) still runs, at
+/// most a twentieth of a second late; whatever starts to move is drawn from its first frame at the full rate.
 /// </summary>
 public sealed class FrameCadence
 {
@@ -13,7 +13,7 @@ public sealed class FrameCadence
     public const int StillFramesBeforeIdle = 30;
 
     /// <summary>Seconds between the frames of a still window.</summary>
-    public const double IdlePeriod = 1.0 / 30.0;
+    public const double IdlePeriod = 1.0 / 20.0;
 
     private int stillFrames;
 
